@@ -1,0 +1,40 @@
+namespace Kerbside.Engine.Audio;
+
+/// <summary>Plays one clip at a time on its object; added at run time by the audio player.</summary>
+public sealed class AudioSource : Component
+{
+    public AudioClip? Clip { get; set; }
+    public float Volume { get; set; } = 1f;
+    public float Pitch { get; set; } = 1f;
+    public bool Loop { get; set; }
+
+    /// <summary>Seconds into the clip.</summary>
+    public float Time { get; internal set; }
+
+    public bool IsPlaying { get; internal set; }
+
+    /// <summary>Bumped on every Play, so a backend restarts its voice even for the same clip.</summary>
+    public int PlayCount { get; private set; }
+
+    public void Play()
+    {
+        if (Clip == null) return;
+        Time = 0f;
+        IsPlaying = true;
+        PlayCount++;
+    }
+
+    public void Stop()
+    {
+        IsPlaying = false;
+        Time = 0f;
+    }
+
+    protected internal override void OnEnable() => Engine.Audio.Register(this);
+
+    protected internal override void OnDisable()
+    {
+        IsPlaying = false;
+        Engine.Audio.Unregister(this);
+    }
+}

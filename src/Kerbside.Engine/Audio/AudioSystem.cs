@@ -1,0 +1,41 @@
+namespace Kerbside.Engine.Audio;
+
+/// <summary>All live audio sources and the global listener volume.</summary>
+public sealed class AudioSystem
+{
+    private readonly List<AudioSource> _sources = new();
+    private float _listenerVolume = 1f;
+
+    /// <summary>Master volume 0..1; at 0 sources keep playing silently.</summary>
+    public float ListenerVolume
+    {
+        get => _listenerVolume;
+        set => _listenerVolume = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0f;
+    }
+
+    public IReadOnlyList<AudioSource> Sources => _sources;
+    public IAudioBackend? Backend { get; set; }
+
+    internal void Register(AudioSource s)
+    {
+        if (!_sources.Contains(s)) _sources.Add(s);
+    }
+
+    internal void Unregister(AudioSource s) => _sources.Remove(s);
+
+    /// <summary>Advances playback positions; a clip that is not looping stops at its end.</summary>
+    internal void Update(float dt)
+    {
+        foreach (var s in _sources)
+        {
+            if (!s.IsPlaying || s.Clip == null) continue;
+            s.Time += dt * MathF.Max(0f, s.Pitch);
+            if (s.Time >= s.Clip.Length)
+            {
+                if (s.Loop && s.Clip.Length > 0f) s.Time %= s.Clip.Length;
+                else { s.IsPlaying = false; s.Time = 0f; }
+            }
+        }
+        Backend?.Update(this, dt);
+    }
+}

@@ -1,0 +1,281 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+using Kerbside.Engine.Physics;
+using Kerbside.Engine.Scenes;
+
+namespace Kerbside.Engine;
+
+public sealed partial class GameEngine
+{
+    private static readonly ConcurrentDictionary<Type, HookMask> HookCache = new();
+
+    [Flags]
+    private enum HookMask { None = 0, Fixed = 1, Update = 2, Late = 4 }
+
+    internal enum Hook { Awake, OnEnable, Start, FixedUpdate, Update, LateUpdate, OnDisable, OnDestroy }
+
+    internal void OnComponentAdded(Component c)
+    {
+        var mask = HookCache.GetOrAdd(c.GetType(), FindOverrides);
+        if ((mask & HookMask.Fixed) != 0) _fixedUpdaters.Add(c);
+        if ((mask & HookMask.Update) != 0) _updaters.Add(c);
+        if ((mask & HookMask.Late) != 0) _lateUpdaters.Add(c);
+
+        if (!c.GameObject.ActiveInHierarchy) return; // woken when the object first becomes active
+        if (_deferDepth > 0) { _deferredAwake.Add(c); return; }
+        Wake(c);
+    }
+
+    internal void RefreshEnabled(Component c)
+    {
+        if (c.Stage == LifeStage.Destroyed || c.Stage == LifeStage.Created) return;
+        bool want = c.Enabled && c.GameObject.ActiveInHierarchy;
+        if (want && !c.IsEnabledInWorld) Enable(c);
+        else if (!want && c.IsEnabledInWorld) Disable(c);
+    }
+
+    internal void OnObjectActivated(GameObject go)
+    {
+        foreach (var c in go.Components.ToArray())
+        {
+            if (c.Stage == LifeStage.Destroyed) continue;
+            if (c.Stage == LifeStage.Created)
+            {
+                if (_deferDepth > 0) { if (!_deferredAwake.Contains(c)) _deferredAwake.Add(c); }
+                else Wake(c);
+            }
+            else if (c.Enabled && !c.IsEnabledInWorld) Enable(c);
+        }
+    }
+
+    internal void OnObjectDeactivated(GameObject go)
+    {
+        foreach (var c in go.Components.ToArray())
+        {
+            if (c.IsEnabledInWorld) Disable(c);
+            // Routines belong to an active object; deactivating it stops them.
+            Routines.StopAll(c);
+        }
+    }
+
+    internal void OnParentChanged(GameObject go) => Physics.OnHierarchyChanged(go);
+
+    internal void MarkForDestroy(GameObject go)
+    {
+        go.IsDestroying = true;
+        _destroyObjects.Add(go);
+    }
+
+    internal void MarkForDestroy(Component c) => _destroyComponents.Add(c);
+
+    private void EndDefer()
+    {
+        if (--_deferDepth > 0) return;
+        // Components added while this list is woken are handled in the same pass.
+        for (int i = 0; i < _deferredAwake.Count; i++)
+        {
+            var c = _deferredAwake[i];
+            if (c.Stage == LifeStage.Created && c.GameObject.ActiveInHierarchy && c.GameObject.IsAlive) Wake(c);
+        }
+        _deferredAwake.Clear();
+    }
+
+    private void Wake(Component c)
+    {
+        c.Advance(LifeStage.Awake);
+        Call(c, Hook.Awake);
+        if (c.Stage == LifeStage.Awake && c.Enabled && c.GameObject.ActiveInHierarchy && !c.IsEnabledInWorld) Enable(c);
+    }
+
+    private void Enable(Component c)
+    {
+        c.SetEnabledInWorld(true);
+        if (c.Stage == LifeStage.Awake && !_startQueue.Contains(c)) _startQueue.Add(c);
+        Call(c, Hook.OnEnable);
+    }
+
+    private void Disable(Component c)
+    {
+        c.SetEnabledInWorld(false);
+        Call(c, Hook.OnDisable);
+    }
+
+    private void RunStarts()
+    {
+        // Start may create objects whose own Start must also run before their first Update.
+        for (int i = 0; i < _startQueue.Count; i++)
+        {
+            var c = _startQueue[i];
+            if (c.Stage != LifeStage.Awake || !c.IsEnabledInWorld) continue;
+            c.Advance(LifeStage.Started);
+            Call(c, Hook.Start);
+        }
+        _startQueue.Clear();
+    }
+
+    private void StepPhysics()
+    {
+        _physicsAccumulator += Time.FrameDeltaTime;
+        float step = Time.FixedDeltaTime;
+        int steps = 0;
+        while (_physicsAccumulator >= step - 1e-6f && steps < Options.MaxPhysicsStepsPerFrame)
+        {
+            _physicsAccumulator -= step;
+            steps++;
+            Time.InFixedStep = true;
+            try
+            {
+                CallAll(_fixedUpdaters, Hook.FixedUpdate);
+                Physics.Step(step);
+                Time.FixedTime += step;
+                Physics.DispatchTriggers();
+                Routines.StepFixed();
+            }
+            finally
+            {
+                Time.InFixedStep = false;
+            }
+        }
+        if (steps == Options.MaxPhysicsStepsPerFrame && _physicsAccumulator > step) _physicsAccumulator = 0f;
+        if (_physicsAccumulator < 0f) _physicsAccumulator = 0f;
+        Physics.Interpolate(_physicsAccumulator / step);
+    }
+
+    private void CallAll(List<Component> list, Hook hook)
+    {
+        int count = list.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = list[i];
+            if (c.Stage == LifeStage.Started && c.IsEnabledInWorld) Call(c, hook);
+        }
+    }
+
+    internal void Call(Component c, Hook hook)
+    {
+        try
+        {
+            switch (hook)
+            {
+                case Hook.Awake: c.Awake(); break;
+                case Hook.OnEnable: c.OnEnable(); break;
+                case Hook.Start: c.Start(); break;
+                case Hook.FixedUpdate: c.FixedUpdate(); break;
+                case Hook.Update: c.Update(); break;
+                case Hook.LateUpdate: c.LateUpdate(); break;
+                case Hook.OnDisable: c.OnDisable(); break;
+                case Hook.OnDestroy: c.OnDestroy(); break;
+            }
+        }
+        catch (Exception ex) when (!Options.RethrowExceptions)
+        {
+            Log.Error($"{hook} of {c} failed: {ex}");
+        }
+    }
+
+    internal void CallTrigger(Component c, int phase, Collider other)
+    {
+        try
+        {
+            if (phase == 0) c.OnTriggerEnter(other);
+            else if (phase == 1) c.OnTriggerStay(other);
+            else c.OnTriggerExit(other);
+        }
+        catch (Exception ex) when (!Options.RethrowExceptions)
+        {
+            Log.Error($"Trigger callback of {c} failed: {ex}");
+        }
+    }
+
+    internal void Guard(Component? owner, Action action)
+    {
+        try { action(); }
+        catch (Exception ex) when (!Options.RethrowExceptions)
+        {
+            Log.Error($"Delayed call of {owner?.ToString() ?? "engine"} failed: {ex}");
+        }
+    }
+
+    private void CommitDestroys()
+    {
+        // Destroying may mark more objects (OnDestroy handlers); keep going until none are left.
+        while (_destroyObjects.Count > 0 || _destroyComponents.Count > 0)
+        {
+            for (int i = 0; i < _destroyComponents.Count; i++) DestroyComponentNow(_destroyComponents[i]);
+            _destroyComponents.Clear();
+            for (int i = 0; i < _destroyObjects.Count; i++) DestroyTree(_destroyObjects[i]);
+            _destroyObjects.Clear();
+        }
+    }
+
+    /// <summary>Removes every object of a scene at once (used when another scene replaces it).</summary>
+    internal void DestroySceneNow(Scene scene)
+    {
+        foreach (var go in _objects.ToArray())
+            if (go.IsAlive && go.Scene == scene && go.Transform.Parent == null) DestroyTree(go);
+        CompactLists();
+    }
+
+    internal void ActivateScene(Scene scene)
+    {
+        foreach (var go in _objects.ToArray())
+        {
+            if (go.IsAlive && go.Scene == scene && go.Transform.Parent == null)
+                go.OnHierarchyActivationMaybeChanged(false);
+        }
+    }
+
+    private void DestroyTree(GameObject go)
+    {
+        if (!go.IsAlive) return;
+        foreach (var child in go.Transform.Children.ToArray()) DestroyTree(child.GameObject);
+        foreach (var c in go.Components.ToArray()) FinishComponent(c);
+        go.Transform.Parent?.DetachChild(go.Transform);
+        go.MarkDestroyed();
+        Scenes.Forget(go);
+        _listsDirty = true;
+    }
+
+    private void DestroyComponentNow(Component c)
+    {
+        if (c.Stage == LifeStage.Destroyed) return;
+        FinishComponent(c);
+        c.GameObject.RemoveComponent(c);
+    }
+
+    private void FinishComponent(Component c)
+    {
+        if (c.Stage == LifeStage.Destroyed) return;
+        if (c.IsEnabledInWorld) Disable(c);
+        bool woke = c.Stage != LifeStage.Created;
+        Routines.OnOwnerGone(c);
+        if (woke) Call(c, Hook.OnDestroy);
+        c.Advance(LifeStage.Destroyed);
+        _listsDirty = true;
+    }
+
+    private void CompactLists()
+    {
+        if (!_listsDirty) return;
+        _objects.RemoveAll(o => !o.IsAlive);
+        _fixedUpdaters.RemoveAll(c => c.Stage == LifeStage.Destroyed);
+        _updaters.RemoveAll(c => c.Stage == LifeStage.Destroyed);
+        _lateUpdaters.RemoveAll(c => c.Stage == LifeStage.Destroyed);
+        _listsDirty = false;
+    }
+
+    private static HookMask FindOverrides(Type t)
+    {
+        var mask = HookMask.None;
+        if (Overrides(t, nameof(Component.FixedUpdate))) mask |= HookMask.Fixed;
+        if (Overrides(t, nameof(Component.Update))) mask |= HookMask.Update;
+        if (Overrides(t, nameof(Component.LateUpdate))) mask |= HookMask.Late;
+        return mask;
+    }
+
+    private static bool Overrides(Type t, string name)
+    {
+        var m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
+        return m != null && m.DeclaringType != typeof(Component);
+    }
+}

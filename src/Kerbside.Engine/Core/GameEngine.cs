@@ -1,0 +1,216 @@
+using Kerbside.Engine.Assets;
+using Kerbside.Engine.Audio;
+using Kerbside.Engine.Input;
+using Kerbside.Engine.Persistence;
+using Kerbside.Engine.Physics;
+using Kerbside.Engine.Rendering;
+using Kerbside.Engine.Routines;
+using Kerbside.Engine.Scenes;
+using Kerbside.Engine.Services;
+using Kerbside.Engine.Timing;
+using Kerbside.Engine.UI;
+
+namespace Kerbside.Engine;
+
+/// <summary>
+/// One running game: its objects, time, routines, scenes, physics, UI, input, audio and services.
+/// <see cref="Step"/> runs one frame in the fixed order (input, scene activation, Start, physics
+/// steps with triggers, Update, routines, LateUpdate, render, end-of-frame routines, removals).
+/// </summary>
+public sealed partial class GameEngine
+{
+    [ThreadStatic] private static GameEngine? _current;
+
+    private readonly List<GameObject> _objects = new();
+    private readonly List<Component> _startQueue = new();
+    private readonly List<Component> _fixedUpdaters = new();
+    private readonly List<Component> _updaters = new();
+    private readonly List<Component> _lateUpdaters = new();
+    private readonly List<Component> _deferredAwake = new();
+    private readonly List<GameObject> _destroyObjects = new();
+    private readonly List<Component> _destroyComponents = new();
+    private int _deferDepth;
+    private int _nextId;
+    private double _lastClock = double.NaN;
+    private float _physicsAccumulator;
+    private bool _listsDirty;
+
+    public GameEngine(EngineOptions? options = null)
+    {
+        Options = options ?? new EngineOptions();
+        _current = this;
+        Clock = Options.Clock ?? new ManualClock();
+        Log = new Log(Options.LogSink);
+        Random = new Random(Options.RandomSeed);
+        Time = new GameTime();
+        Routines = new RoutineScheduler(this);
+        Scenes = new SceneManager(this);
+        Input = new InputState();
+        Audio = new AudioSystem();
+        Physics = new PhysicsWorld(this);
+        Ui = new UiSystem(this);
+        Prefs = Options.Preferences ?? new MemoryPreferenceStore();
+        App = Options.Application ?? new HeadlessApplicationServices();
+        Assets = new AssetStore(this, Options.ContentRoot);
+        Render = new RenderSettings();
+    }
+
+    /// <summary>The engine objects are created in when none is named: the one made or made current last on this thread.</summary>
+    public static GameEngine Current => _current ?? throw new InvalidOperationException("No engine has been created on this thread");
+
+    public static GameEngine? CurrentOrNull => _current;
+
+    public EngineOptions Options { get; }
+    public IClock Clock { get; }
+    public Log Log { get; }
+    public Random Random { get; }
+    public GameTime Time { get; }
+    public RoutineScheduler Routines { get; }
+    public SceneManager Scenes { get; }
+    public InputState Input { get; }
+    public IInputSource? InputSource { get; set; }
+    public AudioSystem Audio { get; }
+    public PhysicsWorld Physics { get; }
+    public UiSystem Ui { get; }
+    public IPreferenceStore Prefs { get; }
+    public IApplicationServices App { get; }
+    public AssetStore Assets { get; }
+    public RenderSettings Render { get; }
+    public QualitySettings Quality { get; } = new();
+
+    /// <summary>Seconds of no input before the screen may sleep; a negative value means never (the desktop ignores it).</summary>
+    public int SleepTimeout { get; set; } = -2;
+
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Called in the render phase of each frame; the desktop draws the scene here.</summary>
+    public Action<GameEngine>? Renderer { get; set; }
+
+    public IReadOnlyList<GameObject> Objects => _objects;
+
+    public void MakeCurrent() => _current = this;
+
+    public void Quit()
+    {
+        QuitRequested = true;
+        Log.Info("Quit requested");
+    }
+
+    /// <summary>Runs one frame from the injected clock.</summary>
+    public void Tick()
+    {
+        double now = Clock.Seconds;
+        float dt = double.IsNaN(_lastClock) ? 0f : (float)(now - _lastClock);
+        _lastClock = now;
+        Step(dt);
+    }
+
+    /// <summary>Runs one frame that lasted <paramref name="unscaledDelta"/> seconds of real time.</summary>
+    public void Step(float unscaledDelta)
+    {
+        _current = this;
+        Time.BeginFrame(unscaledDelta);
+
+        // 1. input
+        Input.BeginFrame();
+        InputSource?.Sample(Input, this);
+        Input.EndSample(Time.UnscaledDeltaTime);
+
+        // 2. a built scene whose activation is allowed replaces the current one
+        Scenes.ActivatePending();
+
+        // 3. first runs
+        RunStarts();
+
+        // 4. physics steps, each followed by its trigger callbacks
+        StepPhysics();
+
+        // 5. every-frame callbacks, routines and delayed calls, background scene building
+        Ui.ProcessPointer();
+        RunStarts();
+        CallAll(_updaters, Hook.Update);
+        Routines.StepFrame();
+        Scenes.StepLoading();
+
+        // 6. after-frame callbacks
+        CallAll(_lateUpdaters, Hook.LateUpdate);
+        Audio.Update(Time.UnscaledDeltaTime);
+
+        // 7. render
+        Renderer?.Invoke(this);
+
+        // 8. routines waiting for the end of the frame
+        Routines.StepEndOfFrame();
+
+        // 9. removals and buffered changes
+        CommitDestroys();
+        Routines.Compact();
+        CompactLists();
+    }
+
+    /// <summary>Runs <paramref name="frames"/> frames of <paramref name="dt"/> seconds each.</summary>
+    public void StepFrames(int frames, float dt = 1f / 60f)
+    {
+        for (int i = 0; i < frames; i++) Step(dt);
+    }
+
+    /// <summary>Steps frames of <paramref name="dt"/> until <paramref name="seconds"/> of real time have passed.</summary>
+    public void StepSeconds(float seconds, float dt = 1f / 60f)
+    {
+        int frames = (int)Math.Round(seconds / dt);
+        StepFrames(frames, dt);
+    }
+
+    public GameObject? FindObject(string name)
+    {
+        foreach (var go in _objects)
+            if (go.IsAlive && go.ActiveInHierarchy && go.Name == name) return go;
+        return null;
+    }
+
+    public GameObject? FindObjectWithTag(string tag)
+    {
+        foreach (var go in _objects)
+            if (go.IsAlive && go.ActiveInHierarchy && go.Tag == tag) return go;
+        return null;
+    }
+
+    public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var go in _objects)
+        {
+            if (!go.IsAlive || (!includeInactive && !go.ActiveInHierarchy)) continue;
+            var c = go.GetComponent<T>();
+            if (c != null) return c;
+        }
+        return null;
+    }
+
+    public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        foreach (var go in _objects)
+        {
+            if (!go.IsAlive || (!includeInactive && !go.ActiveInHierarchy)) continue;
+            foreach (var c in go.Components)
+                if (c is T t && c.Stage != LifeStage.Destroyed) list.Add(t);
+        }
+        return list;
+    }
+
+    /// <summary>Holds back Awake/OnEnable of components added inside the scope until it closes, so builders can fill fields first.</summary>
+    public DeferScope DeferAwake()
+    {
+        _deferDepth++;
+        return new DeferScope(this);
+    }
+
+    public readonly struct DeferScope(GameEngine engine) : IDisposable
+    {
+        public void Dispose() => engine.EndDefer();
+    }
+
+    internal int NextObjectId() => ++_nextId;
+
+    internal void Register(GameObject go) => _objects.Add(go);
+}

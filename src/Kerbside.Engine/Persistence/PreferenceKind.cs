@@ -1,0 +1,8 @@
+namespace Kerbside.Engine.Persistence;
+
+public enum PreferenceKind
+{
+    Int,
+    Float,
+    Text,
+}

@@ -1,0 +1,5 @@
+using System.Numerics;
+
+namespace Kerbside.Engine.Physics;
+
+public readonly record struct RaycastHit(Vector3 Point, Vector3 Normal, float Distance, Collider Collider);

@@ -1,0 +1,33 @@
+namespace Kerbside.Engine.Rendering;
+
+/// <summary>A perspective view of the scene from its object's transform, looking along forward.</summary>
+public sealed class Camera : Component
+{
+    public const string MainCameraTag = "MainCamera";
+
+    /// <summary>Vertical field of view in degrees.</summary>
+    public float FieldOfView { get; set; } = 60f;
+    public float NearClip { get; set; } = 0.3f;
+    public float FarClip { get; set; } = 1000f;
+    public Color ClearColor { get; set; } = Color.FromBytes(135, 196, 235);
+
+    /// <summary>Cameras draw from low to high depth.</summary>
+    public float Depth { get; set; }
+
+    /// <summary>The first enabled camera tagged "MainCamera", else the first enabled camera.</summary>
+    public static Camera? Main => FindMain(GameEngine.Current);
+
+    public static Camera? FindMain(GameEngine engine)
+    {
+        Camera? any = null;
+        foreach (var go in engine.Objects)
+        {
+            if (!go.ActiveInHierarchy) continue;
+            var cam = go.GetComponent<Camera>();
+            if (cam == null || !cam.Enabled) continue;
+            if (go.Tag == MainCameraTag) return cam;
+            any ??= cam;
+        }
+        return any;
+    }
+}

@@ -1,0 +1,26 @@
+namespace Kerbside.Engine.Rendering;
+
+/// <summary>Graphics quality presets chosen by index.</summary>
+public sealed class QualitySettings
+{
+    private int _level = 1;
+
+    public IReadOnlyList<string> Names { get; } = ["Low", "Medium", "High"];
+
+    public int Level
+    {
+        get => _level;
+        set => _level = Math.Clamp(value, 0, Names.Count - 1);
+    }
+
+    /// <summary>Target frames per second; 0 lets the display decide.</summary>
+    public int TargetFrameRate { get; set; } = 60;
+
+    public event Action<int>? Changed;
+
+    public void SetQualityLevel(int index)
+    {
+        Level = index;
+        Changed?.Invoke(Level);
+    }
+}

@@ -1,0 +1,33 @@
+namespace Kerbside.Engine.Services;
+
+/// <summary>The engine's log: information, warning and error lines. Recent lines are kept for tests and the console.</summary>
+public sealed class Log
+{
+    private const int Keep = 200;
+    private readonly ILogSink? _sink;
+    private readonly Queue<(LogLevel Level, string Message)> _recent = new();
+
+    public Log(ILogSink? sink) => _sink = sink;
+
+    public IEnumerable<(LogLevel Level, string Message)> Recent => _recent;
+
+    public void Info(string message) => Write(LogLevel.Info, message);
+    public void Warning(string message) => Write(LogLevel.Warning, message);
+    public void Error(string message) => Write(LogLevel.Error, message);
+
+    public bool Contains(string text)
+    {
+        foreach (var (_, m) in _recent) if (m.Contains(text, StringComparison.Ordinal)) return true;
+        return false;
+    }
+
+    private void Write(LogLevel level, string message)
+    {
+        lock (_recent)
+        {
+            _recent.Enqueue((level, message));
+            while (_recent.Count > Keep) _recent.Dequeue();
+        }
+        _sink?.Write(level, message);
+    }
+}

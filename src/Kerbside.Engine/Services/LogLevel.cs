@@ -1,0 +1,8 @@
+namespace Kerbside.Engine.Services;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,82 @@
+using Kerbside.Engine;
+
+namespace Kerbside.Engine.Tests.Core;
+
+public class LifecycleTests
+{
+    private sealed class Recorder : Behaviour
+    {
+        public readonly List<string> Calls = new();
+        private void Note(string s) => Calls.Add(s);
+        protected internal override void Awake() => Note("Awake");
+        protected internal override void OnEnable() => Note("OnEnable");
+        protected internal override void Start() => Note("Start");
+        protected internal override void Update() => Note("Update");
+        protected internal override void LateUpdate() => Note("LateUpdate");
+        protected internal override void OnDisable() => Note("OnDisable");
+        protected internal override void OnDestroy() => Note("OnDestroy");
+    }
+
+    [Fact]
+    public void Hooks_run_in_frame_order_and_destroy_waits_for_end_of_frame()
+    {
+        var engine = new GameEngine();
+        var go = new GameObject("a");
+        var r = go.AddComponent<Recorder>();
+        Assert.Equal(["Awake", "OnEnable"], r.Calls);
+
+        engine.Step(1f / 60f);
+        Assert.Equal(["Awake", "OnEnable", "Start", "Update", "LateUpdate"], r.Calls);
+
+        GameObject.Destroy(go);
+        Assert.True(go.IsAlive);
+        engine.Step(1f / 60f);
+        Assert.False(GameObject.Exists(go));
+        Assert.Equal(["Update", "LateUpdate", "OnDisable", "OnDestroy"], r.Calls.Skip(5));
+    }
+
+    [Fact]
+    public void Inactive_objects_are_skipped_and_wake_on_activation()
+    {
+        var engine = new GameEngine();
+        var parent = new GameObject("p");
+        parent.SetActive(false);
+        var child = new GameObject("c", parent.Transform);
+        var r = child.AddComponent<Recorder>();
+        engine.Step(0.1f);
+        Assert.Empty(r.Calls);
+        Assert.False(child.ActiveInHierarchy);
+
+        parent.SetActive(true);
+        engine.Step(0.1f);
+        Assert.Equal(["Awake", "OnEnable", "Start", "Update", "LateUpdate"], r.Calls);
+        parent.SetActive(false);
+        Assert.Equal("OnDisable", r.Calls[^1]);
+    }
+
+    [Fact]
+    public void Templates_wake_their_components_after_the_builder_has_filled_them()
+    {
+        var engine = new GameEngine();
+        string? seen = null;
+        var template = new Template("t", e =>
+        {
+            var root = new GameObject(e, "root");
+            var probe = root.AddComponent<FieldProbe>();
+            probe.Value = "filled";
+            probe.OnAwake = v => seen = v;
+            return root;
+        });
+        var a = template.Instantiate();
+        var b = template.Instantiate();
+        Assert.Equal("filled", seen);
+        Assert.NotSame(a, b);
+    }
+
+    private sealed class FieldProbe : Behaviour
+    {
+        public string Value = "";
+        public Action<string>? OnAwake;
+        protected internal override void Awake() => OnAwake?.Invoke(Value);
+    }
+}
