@@ -1,0 +1,89 @@
+using Kerbside.Engine.Scenes;
+
+namespace Kerbside.Engine.Tests.Scenes;
+
+public class SceneLoadTests
+{
+    private sealed class Marker : Behaviour
+    {
+        public static int Awakened;
+        protected internal override void Awake() => Awakened++;
+    }
+
+    private static GameEngine EngineWithScenes(out List<string> built)
+    {
+        var engine = new GameEngine();
+        engine.Scenes.BuildBudgetSeconds = 0; // one builder step per frame
+        var log = new List<string>();
+        built = log;
+        engine.Scenes.Register("A", s => { new GameObject("a-root"); log.Add("A"); });
+        engine.Scenes.Register("B", BuildB);
+        return engine;
+
+        IEnumerable<float> BuildB(Scene s)
+        {
+            for (int i = 0; i < 4; i++)
+            {
+                var go = new GameObject($"b{i}");
+                go.AddComponent<Marker>();
+                log.Add($"B{i}");
+                yield return (i + 1) / 4f;
+            }
+        }
+    }
+
+    [Fact]
+    public void Progress_is_real_and_holds_at_point_nine_until_activation_is_allowed()
+    {
+        var engine = EngineWithScenes(out _);
+        engine.Scenes.LoadScene("A");
+        engine.Step(0.016f);
+        Assert.NotNull(engine.FindObject("a-root"));
+
+        Marker.Awakened = 0;
+        var op = engine.Scenes.LoadSceneAsync("B");
+        op.AllowSceneActivation = false;
+        var seen = new List<float>();
+        for (int i = 0; i < 8; i++) { engine.Step(0.016f); seen.Add(op.Progress); }
+        Assert.Equal([0.225f, 0.45f, 0.675f, 0.9f, 0.9f, 0.9f, 0.9f, 0.9f], seen.Select(p => MathF.Round(p, 3)));
+        Assert.False(op.IsDone);
+        Assert.Equal(0, Marker.Awakened);
+        Assert.NotNull(engine.FindObject("a-root")); // the old scene keeps running
+        Assert.Null(engine.FindObject("b0"));        // the new one is dormant
+
+        op.AllowSceneActivation = true;
+        engine.Step(0.016f);
+        Assert.True(op.IsDone);
+        Assert.Equal(1f, op.Progress);
+        Assert.Equal(4, Marker.Awakened);
+        Assert.Null(engine.FindObject("a-root"));
+        Assert.NotNull(engine.FindObject("b3"));
+        Assert.Equal("B", engine.Scenes.ActiveScene.Name);
+    }
+
+    [Fact]
+    public void Objects_marked_to_survive_are_carried_over_and_others_are_destroyed()
+    {
+        var engine = EngineWithScenes(out _);
+        engine.Scenes.LoadScene("A");
+        engine.Step(0.016f);
+        var keeper = new GameObject("keeper");
+        keeper.DontDestroyOnLoad();
+        var child = new GameObject("keeper-child", keeper.Transform);
+        var doomed = engine.FindObject("a-root")!;
+
+        engine.Scenes.LoadScene("B");
+        engine.Step(0.016f);
+        Assert.True(GameObject.Exists(keeper));
+        Assert.True(GameObject.Exists(child));
+        Assert.False(GameObject.Exists(doomed));
+    }
+
+    [Fact]
+    public void Loading_an_unknown_scene_is_a_clear_error()
+    {
+        var engine = new GameEngine();
+        var ex = Assert.Throws<ArgumentException>(() => engine.Scenes.LoadSceneAsync("Nowhere"));
+        Assert.Contains("Nowhere", ex.Message);
+    }
+}
