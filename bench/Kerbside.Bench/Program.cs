@@ -1,10 +1,28 @@
 namespace Kerbside.Bench;
 
+/// <summary>
+/// Headless benchmarks: `dotnet run -c Release --project bench/Kerbside.Bench [names...]`.
+/// With no names every benchmark runs.
+/// </summary>
 public static class Program
 {
+    private static readonly Dictionary<string, Func<FrameReport>> Benches = new(StringComparer.OrdinalIgnoreCase)
+    {
+        ["engine"] = () => EngineOverheadBench.Run(),
+    };
+
     public static int Main(string[] args)
     {
-        Console.WriteLine("no benchmarks yet");
+        var names = args.Length == 0 ? Benches.Keys.ToArray() : args;
+        foreach (var name in names)
+        {
+            if (!Benches.TryGetValue(name, out var bench))
+            {
+                Console.Error.WriteLine($"unknown benchmark '{name}'; known: {string.Join(", ", Benches.Keys)}");
+                return 2;
+            }
+            Console.WriteLine(bench());
+        }
         return 0;
     }
 }
