@@ -14,6 +14,19 @@ public sealed class Camera : Component
     /// <summary>Cameras draw from low to high depth.</summary>
     public float Depth { get; set; }
 
+    /// <summary>Top-down maps use an orthographic view of <see cref="OrthographicSize"/> half-height in world units.</summary>
+    public bool Orthographic { get; set; }
+    public float OrthographicSize { get; set; } = 50f;
+
+    /// <summary>Where on the window this camera draws: x, y, width, height as fractions from the top left.</summary>
+    public System.Numerics.Vector4 Viewport { get; set; } = new(0f, 0f, 1f, 1f);
+
+    /// <summary>Bit per object layer this camera draws; layer n is bit (1 &lt;&lt; n).</summary>
+    public int CullingMask { get; set; } = ~0;
+
+    /// <summary>Overlay cameras (a minimap) clear only depth inside their viewport, not colour.</summary>
+    public bool ClearColorBuffer { get; set; } = true;
+
     /// <summary>The first enabled camera tagged "MainCamera", else the first enabled camera.</summary>
     public static Camera? Main => FindMain(GameEngine.Current);
 
