@@ -79,4 +79,52 @@ public class LifecycleTests
         public Action<string>? OnAwake;
         protected internal override void Awake() => OnAwake?.Invoke(Value);
     }
+
+    private sealed class Spawner : Behaviour
+    {
+        public Recorder? Spawned;
+        protected internal override void Update()
+        {
+            if (Spawned == null) Spawned = new GameObject("late").AddComponent<Recorder>();
+        }
+    }
+
+    [Fact]
+    public void An_object_created_during_update_starts_before_its_first_update_next_frame()
+    {
+        var engine = new GameEngine();
+        var spawner = new GameObject("s").AddComponent<Spawner>();
+        engine.Step(0.016f);
+        Assert.Equal(["Awake", "OnEnable"], spawner.Spawned!.Calls);
+        engine.Step(0.016f);
+        Assert.Equal(["Awake", "OnEnable", "Start", "Update", "LateUpdate"], spawner.Spawned.Calls);
+        Assert.Equal(LifeStage.Started, spawner.Spawned.Stage);
+    }
+
+    [Fact]
+    public void A_destroyed_component_is_absent_while_its_object_lives_on()
+    {
+        var engine = new GameEngine();
+        var go = new GameObject("x");
+        var r = go.AddComponent<Recorder>();
+        GameObject.Destroy(r);
+        engine.Step(0.016f);
+        Assert.False(GameObject.Exists(r));
+        Assert.True(GameObject.Exists(go));
+        Assert.Null(go.GetComponent<Recorder>());
+        Assert.Equal(LifeStage.Destroyed, r.Stage);
+    }
+
+    [Fact]
+    public void A_disabled_component_gets_no_updates_until_enabled_again()
+    {
+        var engine = new GameEngine();
+        var r = new GameObject("x").AddComponent<Recorder>();
+        engine.Step(0.016f);
+        r.Enabled = false;
+        engine.Step(0.016f);
+        r.Enabled = true;
+        engine.Step(0.016f);
+        Assert.Equal(["Awake", "OnEnable", "Start", "Update", "LateUpdate", "OnDisable", "OnEnable", "Update", "LateUpdate"], r.Calls);
+    }
 }
