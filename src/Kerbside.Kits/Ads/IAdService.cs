@@ -1,0 +1,19 @@
+namespace Kerbside.Kits.Ads;
+
+/// <summary>Rewarded breaks the player chooses to watch in exchange for a reward.</summary>
+public interface IAdService
+{
+    bool IsInitialised { get; }
+
+    /// <summary>Prepares the service; calling it again does nothing.</summary>
+    void Initialise();
+
+    /// <summary>True when a break can be shown right now.</summary>
+    bool IsRewardedVideoReady();
+
+    /// <summary>
+    /// Shows a break; <paramref name="onFinished"/> is called once on the main thread with true only when
+    /// the break ran to its end (false when it was closed early or could not be shown).
+    /// </summary>
+    void ShowRewardedVideo(Action<bool> onFinished);
+}

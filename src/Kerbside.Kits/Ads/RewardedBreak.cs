@@ -1,0 +1,73 @@
+using Kerbside.Engine;
+
+namespace Kerbside.Kits.Ads;
+
+/// <summary>
+/// The game's own rewarded break: a short in-game intermission with a countdown. Watching it to
+/// the end reports true; closing early reports false. After a break the next one is not ready
+/// for a short cool-down, so offers are honest about availability. Counts unscaled time, so slow
+/// motion does not stretch it. Lives on an object that survives scene loads.
+/// </summary>
+public sealed class RewardedBreak : Behaviour, IAdService
+{
+    private Action<bool>? _callback;
+    private float _remaining;
+    private float _readyAt;
+    private float _clock;
+
+    public float BreakSeconds { get; set; } = 5f;
+    public float CooldownSeconds { get; set; } = 20f;
+
+    /// <summary>A freshly initialised service takes a moment to have its first break ready.</summary>
+    public float FirstLoadSeconds { get; set; } = 2f;
+
+    public IRewardedBreakView? View { get; set; }
+    public bool IsInitialised { get; private set; }
+    public bool IsShowing => _callback != null;
+
+    public void Initialise()
+    {
+        if (IsInitialised) return;
+        IsInitialised = true;
+        _readyAt = _clock + FirstLoadSeconds;
+    }
+
+    public bool IsRewardedVideoReady() => IsInitialised && !IsShowing && _clock >= _readyAt;
+
+    public void ShowRewardedVideo(Action<bool> onFinished)
+    {
+        ArgumentNullException.ThrowIfNull(onFinished);
+        if (!IsRewardedVideoReady()) { onFinished(false); return; }
+        _callback = onFinished;
+        _remaining = BreakSeconds;
+        if (View != null)
+        {
+            View.CloseRequested -= CloseEarly;
+            View.CloseRequested += CloseEarly;
+            View.Show();
+            View.SetSecondsLeft((int)MathF.Ceiling(_remaining), canClose: true);
+        }
+    }
+
+    /// <summary>The player closed the break before its end: no reward.</summary>
+    public void CloseEarly() => End(false);
+
+    protected override void Update()
+    {
+        _clock += Engine.Time.UnscaledDeltaTime;
+        if (!IsShowing) return;
+        _remaining -= Engine.Time.UnscaledDeltaTime;
+        if (_remaining <= 0f) { End(true); return; }
+        View?.SetSecondsLeft((int)MathF.Ceiling(_remaining), canClose: true);
+    }
+
+    private void End(bool watched)
+    {
+        var cb = _callback;
+        if (cb == null) return;
+        _callback = null;
+        _readyAt = _clock + CooldownSeconds;
+        View?.Hide();
+        cb(watched);
+    }
+}
