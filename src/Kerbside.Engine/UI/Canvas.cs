@@ -26,6 +26,8 @@ public sealed class Canvas : Component
     /// <summary>The size of the canvas in reference units after matching the window's aspect.</summary>
     public Vector2 Size { get; internal set; } = new(1280, 720);
 
+    internal int RegistrationOrder { get; set; }
+
     protected internal override void OnEnable() => Engine.Ui.Register(this);
     protected internal override void OnDisable() => Engine.Ui.Unregister(this);
 }

@@ -3,10 +3,11 @@ using System.Numerics;
 namespace Kerbside.Engine.UI;
 
 /// <summary>The enabled canvases, their layout against the window and the pointer.</summary>
-public sealed class UiSystem
+public sealed partial class UiSystem
 {
     private readonly GameEngine _engine;
     private readonly List<Canvas> _canvases = new();
+    private int _registrations;
 
     internal UiSystem(GameEngine engine) => _engine = engine;
 
@@ -16,23 +17,40 @@ public sealed class UiSystem
     internal void Register(Canvas c)
     {
         if (_canvases.Contains(c)) return;
+        c.RegistrationOrder = ++_registrations;
         _canvases.Add(c);
         Sort();
     }
 
     internal void Unregister(Canvas c) => _canvases.Remove(c);
 
-    public void Sort() => _canvases.Sort((a, b) => a.SortOrder.CompareTo(b.SortOrder));
+    /// <summary>Orders canvases by sort order; equal orders keep the order they were enabled in (later on top).</summary>
+    public void Sort()
+    {
+        // Insertion sort: stable, allocation-free, and linear on the usual already-sorted list.
+        for (int i = 1; i < _canvases.Count; i++)
+        {
+            var c = _canvases[i];
+            int j = i - 1;
+            while (j >= 0 && Before(c, _canvases[j])) { _canvases[j + 1] = _canvases[j]; j--; }
+            _canvases[j + 1] = c;
+        }
+    }
+
+    private static bool Before(Canvas a, Canvas b) =>
+        a.SortOrder != b.SortOrder ? a.SortOrder < b.SortOrder : a.RegistrationOrder < b.RegistrationOrder;
 
     /// <summary>Lays out every enabled canvas for a window of <paramref name="screen"/> pixels.</summary>
     public void Layout(Vector2 screen)
     {
-        foreach (var canvas in _canvases) LayoutCanvas(canvas, screen);
+        for (int i = 0; i < _canvases.Count; i++) LayoutCanvas(_canvases[i], screen);
     }
 
     public static void LayoutCanvas(Canvas canvas, Vector2 screen)
     {
-        var reference = canvas.ReferenceResolution;
+        // A minimised window reports zero; keep the last sane layout maths finite.
+        screen = Vector2.Max(screen, Vector2.One);
+        var reference = Vector2.Max(canvas.ReferenceResolution, Vector2.One);
         float sx = screen.X / reference.X, sy = screen.Y / reference.Y;
         float scale = MathF.Exp(MathF.Log(sx) * (1f - canvas.MatchWidthOrHeight) + MathF.Log(sy) * canvas.MatchWidthOrHeight);
         canvas.ScaleFactor = scale;
@@ -41,7 +59,8 @@ public sealed class UiSystem
         var root = new UiRect(0, 0, canvas.Size.X, canvas.Size.Y);
         var rt = canvas.GetComponent<RectTransform>();
         if (rt != null) rt.Rect = root;
-        foreach (var child in canvas.Transform.Children) LayoutTree(child, root, 1f);
+        var children = canvas.Transform.Children;
+        for (int i = 0; i < children.Count; i++) LayoutTree(children[i], root, 1f);
     }
 
     private static void LayoutTree(Transform t, UiRect parent, float parentScale)
@@ -56,11 +75,9 @@ public sealed class UiSystem
             rect = rt.Rect;
             scale = rt.WorldScale;
         }
-        foreach (var child in t.Children) LayoutTree(child, rect, scale);
+        var children = t.Children;
+        for (int i = 0; i < children.Count; i++) LayoutTree(children[i], rect, scale);
     }
-
-    /// <summary>Pointer handling runs once per frame before Update.</summary>
-    internal void ProcessPointer() { }
 
     internal GameEngine Engine => _engine;
 }

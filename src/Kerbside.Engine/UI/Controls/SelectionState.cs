@@ -1,0 +1,9 @@
+namespace Kerbside.Engine.UI;
+
+public enum SelectionState
+{
+    Normal,
+    Highlighted,
+    Pressed,
+    Disabled,
+}
