@@ -1,0 +1,147 @@
+using System.Numerics;
+using Kerbside.Engine.Rendering;
+
+namespace Kerbside.Game.Scenes.UI;
+
+/// <summary>
+/// White icons drawn from distance functions at start-up (tinted by the image colour), so the
+/// HUD needs no image files. Each icon is made once and shared.
+/// </summary>
+public static class IconSprites
+{
+    private const int Size = 96;
+    private static readonly Dictionary<string, Sprite> Cache = new(StringComparer.Ordinal);
+
+    public static Sprite Gear => Get("gear", Gear_);
+    public static Sprite Home => Get("home", Home_);
+    public static Sprite Reset => Get("reset", Reset_);
+    public static Sprite ArrowLeft => Get("arrow-left", p => Arrow(new Vector2(-p.X, p.Y)));
+    public static Sprite ArrowRight => Get("arrow-right", Arrow);
+    public static Sprite Pedal => Get("pedal", p => Chevron(new Vector2(p.X, -p.Y)));
+    public static Sprite Brake => Get("brake", Chevron);
+    public static Sprite Play => Get("play", Play_);
+    public static Sprite Close => Get("close", Close_);
+    public static Sprite Coin => Get("coin", Coin_);
+    public static Sprite Cash => Get("cash", Cash_);
+    public static Sprite Flag => Get("flag", Flag_);
+    public static Sprite Circle => Get("circle", p => p.Length() - 0.9f);
+    public static Sprite Ring => Get("ring", p => MathF.Abs(p.Length() - 0.8f) - 0.12f);
+
+    private static Sprite Get(string name, Func<Vector2, float> sdf)
+    {
+        lock (Cache)
+        {
+            if (Cache.TryGetValue(name, out var s)) return s;
+            s = Render(name, sdf);
+            Cache[name] = s;
+            return s;
+        }
+    }
+
+    /// <summary>Renders a signed distance (negative inside, units of half the icon) into an anti-aliased white sprite.</summary>
+    private static Sprite Render(string name, Func<Vector2, float> sdf)
+    {
+        var tex = new Texture2D("icon-" + name, Size, Size) { Repeat = false };
+        float pixel = 2f / Size;
+        for (int y = 0; y < Size; y++)
+        for (int x = 0; x < Size; x++)
+        {
+            var p = new Vector2((x + 0.5f) / Size * 2f - 1f, (y + 0.5f) / Size * 2f - 1f);
+            float d = sdf(p);
+            float a = Math.Clamp(0.5f - d / (pixel * 1.2f), 0f, 1f);
+            tex.SetPixel(x, y, new Color(1f, 1f, 1f, a));
+        }
+        tex.Apply();
+        return new Sprite(name, tex);
+    }
+
+    private static float Box(Vector2 p, Vector2 half)
+    {
+        var d = Vector2.Abs(p) - half;
+        return Vector2.Max(d, Vector2.Zero).Length() + MathF.Min(MathF.Max(d.X, d.Y), 0f);
+    }
+
+    private static float Segment(Vector2 p, Vector2 a, Vector2 b, float r)
+    {
+        var pa = p - a;
+        var ba = b - a;
+        float h = Math.Clamp(Vector2.Dot(pa, ba) / Vector2.Dot(ba, ba), 0f, 1f);
+        return (pa - ba * h).Length() - r;
+    }
+
+    private static float Gear_(Vector2 p)
+    {
+        float r = p.Length();
+        float angle = MathF.Atan2(p.Y, p.X);
+        float teeth = MathF.Cos(angle * 8f) > 0.2f ? 0.82f : 0.64f;
+        float outer = r - teeth;
+        float hole = 0.28f - r;
+        return MathF.Max(outer, hole);
+    }
+
+    private static float Home_(Vector2 p)
+    {
+        float roof = MathF.Min(Segment(p, new Vector2(-0.75f, -0.05f), new Vector2(0f, -0.75f), 0.11f),
+                               Segment(p, new Vector2(0f, -0.75f), new Vector2(0.75f, -0.05f), 0.11f));
+        float body = Box(p - new Vector2(0f, 0.35f), new Vector2(0.5f, 0.4f));
+        float door = Box(p - new Vector2(0f, 0.5f), new Vector2(0.14f, 0.26f));
+        return MathF.Min(roof, MathF.Max(body, -door));
+    }
+
+    private static float Reset_(Vector2 p)
+    {
+        float r = p.Length();
+        float angle = MathF.Atan2(p.Y, p.X);
+        float arc = MathF.Abs(r - 0.6f) - 0.12f;
+        if (angle < -1.2f && angle > -2.2f) arc = 1f; // gap at the top left
+        var tip = new Vector2(MathF.Cos(-1.2f), MathF.Sin(-1.2f)) * 0.6f;
+        float head = Triangle(p, tip + new Vector2(-0.3f, -0.25f), tip + new Vector2(0.32f, -0.1f), tip + new Vector2(0.05f, 0.3f));
+        return MathF.Min(arc, head);
+    }
+
+    private static float Triangle(Vector2 p, Vector2 a, Vector2 b, Vector2 c)
+    {
+        // Inside when on the same side of all three edges; distance to the nearest edge otherwise.
+        float e0 = Edge(p, a, b), e1 = Edge(p, b, c), e2 = Edge(p, c, a);
+        bool inside = (e0 >= 0 && e1 >= 0 && e2 >= 0) || (e0 <= 0 && e1 <= 0 && e2 <= 0);
+        float d = MathF.Min(Segment(p, a, b, 0f), MathF.Min(Segment(p, b, c, 0f), Segment(p, c, a, 0f)));
+        return inside ? -d : d;
+    }
+
+    private static float Edge(Vector2 p, Vector2 a, Vector2 b) => (b.X - a.X) * (p.Y - a.Y) - (b.Y - a.Y) * (p.X - a.X);
+
+    private static float Arrow(Vector2 p) =>
+        Triangle(p, new Vector2(-0.45f, -0.75f), new Vector2(0.7f, 0f), new Vector2(-0.45f, 0.75f)) - 0.04f;
+
+    private static float Chevron(Vector2 p) =>
+        MathF.Min(Segment(p, new Vector2(-0.6f, -0.35f), new Vector2(0f, 0.3f), 0.16f),
+                  Segment(p, new Vector2(0f, 0.3f), new Vector2(0.6f, -0.35f), 0.16f));
+
+    private static float Play_(Vector2 p) =>
+        Triangle(p, new Vector2(-0.4f, -0.65f), new Vector2(0.65f, 0f), new Vector2(-0.4f, 0.65f)) - 0.05f;
+
+    private static float Close_(Vector2 p) =>
+        MathF.Min(Segment(p, new Vector2(-0.55f, -0.55f), new Vector2(0.55f, 0.55f), 0.14f),
+                  Segment(p, new Vector2(-0.55f, 0.55f), new Vector2(0.55f, -0.55f), 0.14f));
+
+    private static float Coin_(Vector2 p)
+    {
+        float disc = p.Length() - 0.85f;
+        float inner = MathF.Abs(p.Length() - 0.6f) - 0.06f;
+        return MathF.Max(disc, -inner);
+    }
+
+    private static float Cash_(Vector2 p)
+    {
+        float note = Box(p, new Vector2(0.85f, 0.5f)) - 0.06f;
+        float mark = p.Length() - 0.24f;
+        return MathF.Max(note, -mark);
+    }
+
+    private static float Flag_(Vector2 p)
+    {
+        float pole = Segment(p, new Vector2(-0.55f, -0.8f), new Vector2(-0.55f, 0.85f), 0.08f);
+        float cloth = Box(p - new Vector2(0.05f, -0.4f), new Vector2(0.55f, 0.35f));
+        return MathF.Min(pole, cloth);
+    }
+}
