@@ -156,4 +156,28 @@ public class AnimatorTests
         ui.Frame(11);
         Assert.Equal("Idle", animator.CurrentState);
     }
+
+    [Fact]
+    public void A_show_hide_panel_hides_itself_and_slides_back_in_when_shown_again()
+    {
+        var ui = new UiFixture();
+        var panel = UiFactory.Panel(ui.Canvas, "Settings").At(Anchors.Center, new Vector2(0, 20), new Vector2(600, 400));
+        var animator = UiAnimations.ShowHide(panel, slideFrom: new Vector2(0, 800));
+        var rt = panel.RequireRect();
+        var group = panel.GetComponent<CanvasGroup>()!;
+        Assert.Equal(new Vector2(0, 820), rt.AnchoredPosition);
+        ui.Frame(30);
+        Assert.Equal(new Vector2(0, 20), rt.AnchoredPosition);
+        Assert.Equal(1f, group.Alpha);
+
+        animator.Play("Hide");
+        ui.Frame(30);
+        Assert.False(panel.GameObject.ActiveSelf);
+
+        panel.GameObject.SetActive(true);
+        Assert.Equal("Show", animator.CurrentState);
+        Assert.Equal(0f, group.Alpha);
+        ui.Frame(30);
+        Assert.Equal(new Vector2(0, 20), rt.AnchoredPosition);
+    }
 }
