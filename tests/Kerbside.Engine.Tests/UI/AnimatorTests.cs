@@ -180,4 +180,30 @@ public class AnimatorTests
         ui.Frame(30);
         Assert.Equal(new Vector2(0, 20), rt.AnchoredPosition);
     }
+
+    [Fact]
+    public void Clips_reach_children_by_path_even_when_the_children_are_built_after_the_animator()
+    {
+        var ui = new UiFixture();
+        var badge = UiFactory.Container(ui.Canvas, "Badge");
+        var animator = badge.GameObject.AddComponent<Animator>();
+        animator.AddState("Pop", new AnimationClip("pop")
+            .Scale(0f, 1f, 0.2f, Ease.Linear, path: "Icon/Star")
+            .Fade(0f, 1f, 0.2f, path: "Missing")
+            .SetActive(true, path: "Icon/Glow"));
+        var icon = UiFactory.Container(badge, "Icon");
+        var star = UiFactory.Image(icon, "Star");
+        var glow = UiFactory.Image(icon, "Glow");
+        glow.GameObject.SetActive(false);
+
+        ui.Frame(6);
+        Assert.Equal(0.5f, star.RequireRect().Scale, 2);
+        Assert.False(glow.GameObject.ActiveSelf);
+        ui.Frame(10);
+
+        Assert.Equal(1f, star.RequireRect().Scale);
+        Assert.True(glow.GameObject.ActiveSelf);
+        Assert.True(ui.Engine.Log.Contains("cannot find 'Missing'"));
+        Assert.False(ui.Engine.Log.Contains("cannot find 'Icon/Star'"));
+    }
 }
