@@ -113,4 +113,24 @@ public class TouchTests
         Assert.True(ui.Engine.Ui.PressBeganOverUi(UiSystem.MousePointerId));
         Assert.False(ui.Engine.Ui.PressBeganOverUi(3));
     }
+
+    [Fact]
+    public void A_thumb_rolling_between_slide_in_buttons_moves_the_hold_across()
+    {
+        var (ui, left, gas, log) = DrivingControls();
+        var right = ui.Button("Right", new Vector2(260, 560));
+        left.HoldOnSlideIn = right.HoldOnSlideIn = true;
+
+        ui.Input.FingerDown(1, UiFixture.CenterOf(left));
+        ui.Frame();
+        ui.Input.FingerMove(1, UiFixture.CenterOf(right));
+        ui.Frame();
+        Assert.False(left.IsPressed);
+        Assert.True(right.IsPressed);
+
+        ui.Input.FingerMove(1, UiFixture.CenterOf(gas)); // not a slide-in button
+        ui.Frame();
+        Assert.False(right.IsPressed || gas.IsPressed);
+        Assert.Equal(["Left down", "Left up"], log);
+    }
 }
