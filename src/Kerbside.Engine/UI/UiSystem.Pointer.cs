@@ -150,8 +150,21 @@ public sealed partial class UiSystem
     private void Drag(PointerRecord p, Selectable? target, Vector2 delta)
     {
         var pressed = p.Pressed;
-        if (pressed == null) return;
-        if (target != pressed && !pressed.KeepsPressOutside) { Cancel(p); return; }
+        if (pressed == null)
+        {
+            if (target is Button { HoldOnSlideIn: true })
+            {
+                p.Pressed = target;
+                target.PointerDown(Event(p, delta));
+            }
+            return;
+        }
+        if (target != pressed && !pressed.KeepsPressOutside)
+        {
+            Cancel(p);
+            Drag(p, target, delta);
+            return;
+        }
         if (delta != Vector2.Zero) pressed.PointerDrag(Event(p, delta));
     }
 

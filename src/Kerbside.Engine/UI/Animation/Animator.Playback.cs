@@ -8,6 +8,7 @@ public sealed partial class Animator
     private GameObject?[] _activationTargets = [];
     private float _time;
     private bool _finished;
+    private bool _warned;
 
     public string? CurrentState => _current?.Name;
 
@@ -57,6 +58,7 @@ public sealed partial class Animator
         _current = state;
         _time = 0f;
         _finished = false;
+        _warned = false;
         ResolveTargets(state.Clip);
         Advance(0f);
     }
@@ -82,6 +84,7 @@ public sealed partial class Animator
                 next -= length;
                 prev = 0f;
                 starting = true;
+                WarnUnresolved(clip);
                 clip.OnEnd.Invoke();
             }
             if (_current != state) return;
@@ -97,6 +100,7 @@ public sealed partial class Animator
         Activate(clip, prev, _time, starting, ended);
         if (!ended || _current != state) return;
         _finished = true;
+        WarnUnresolved(clip);
         clip.OnEnd.Invoke();
     }
 
@@ -105,7 +109,8 @@ public sealed partial class Animator
         var tracks = clip.Tracks;
         for (int i = 0; i < tracks.Count && i < _targets.Length; i++)
         {
-            var target = _targets[i];
+            // A builder may add the children a clip names after the state has started.
+            var target = _targets[i] ??= Resolve(tracks[i].Path);
             if (target is { IsAlive: true }) tracks[i].Apply(target, time);
         }
     }
@@ -118,7 +123,9 @@ public sealed partial class Animator
         {
             var a = acts[i];
             bool due = a.Time is { } t ? (t > from && t <= to) || (starting && t <= 0f) : atEnd;
-            if (due && _activationTargets[i] is { IsAlive: true } target) target.SetActive(a.Active);
+            if (!due) continue;
+            var target = _activationTargets[i] ??= Resolve(a.Path);
+            if (target is { IsAlive: true }) target.SetActive(a.Active);
         }
     }
 
@@ -162,6 +169,16 @@ public sealed partial class Animator
         for (int i = 0; i < _activationTargets.Length; i++) _activationTargets[i] = Resolve(clip.Activations[i].Path);
     }
 
+    private void WarnUnresolved(AnimationClip clip)
+    {
+        if (_warned) return;
+        _warned = true;
+        for (int i = 0; i < _targets.Length; i++)
+            if (_targets[i] == null) Warn($"cannot find '{clip.Tracks[i].Path}' for {clip}");
+        for (int i = 0; i < _activationTargets.Length; i++)
+            if (_activationTargets[i] == null) Warn($"cannot find '{clip.Activations[i].Path}' for {clip}");
+    }
+
     private GameObject? Resolve(string? path)
     {
         if (string.IsNullOrEmpty(path)) return GameObject;
@@ -171,7 +188,7 @@ public sealed partial class Animator
             Transform? next = null;
             for (int i = 0; i < t.ChildCount; i++)
                 if (t.GetChild(i).GameObject.Name == part) { next = t.GetChild(i); break; }
-            if (next == null) { Warn($"cannot find '{path}'"); return null; }
+            if (next == null) return null;
             t = next;
         }
         return t.GameObject;

@@ -12,6 +12,12 @@ public sealed class Button : Selectable
     public UiEvent OnPointerDown { get; } = new("Button.OnPointerDown");
     public UiEvent OnPointerUp { get; } = new("Button.OnPointerUp");
 
+    /// <summary>
+    /// A finger or held mouse that slides onto the button takes hold of it, as if it had pressed
+    /// there: a thumb rolling from steer-left to steer-right does not have to lift.
+    /// </summary>
+    public bool HoldOnSlideIn { get; set; }
+
     /// <summary>Clicks the button from code, as a pointer would (only when interactable).</summary>
     public void Press()
     {

@@ -6,6 +6,8 @@ namespace Kerbside.Engine.UI;
 /// <summary>
 /// A control the pointer can press: buttons, sliders, toggles, input fields. Several pointers may
 /// hold it at once (fingers); it counts as pressed while any does. Its tint follows its state.
+/// A control written elsewhere (a colour picker) overrides the pointer hooks; one that overrides
+/// OnDisable or LateUpdate calls the base so held presses are let go and the tint keeps up.
 /// </summary>
 public abstract class Selectable : Behaviour
 {
