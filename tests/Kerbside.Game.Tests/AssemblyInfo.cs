@@ -1,0 +1,2 @@
+// Game behaviours keep scene-wide singletons (Instance fields), so game tests run one at a time.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
