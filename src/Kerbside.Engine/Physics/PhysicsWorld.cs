@@ -20,6 +20,7 @@ public sealed partial class PhysicsWorld
     private readonly List<Collider> _triggers = new();
     private readonly List<CharacterMover> _movers = new();
     private readonly List<RigidBodyShape> _shapeScratch = new();
+    private readonly List<GameObject> _reparented = new();
     private Vector3 _gravity = new(0f, -9.81f, 0f);
     private int _nextColliderId;
 
@@ -146,10 +147,25 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    /// <summary>
+    /// Called in the middle of a re-parenting, before the transform has settled; the colliders
+    /// below are re-attached at the next step, when their poses are final.
+    /// </summary>
     internal void OnHierarchyChanged(GameObject go)
     {
-        foreach (var c in go.GetComponentsInChildren<Collider>(includeInactive: true))
-            if (c.IsRegistered) Reattach(c);
+        if (!_reparented.Contains(go)) _reparented.Add(go);
+    }
+
+    private void ApplyReparenting()
+    {
+        if (_reparented.Count == 0) return;
+        foreach (var go in _reparented)
+        {
+            if (!go.IsAlive) continue;
+            foreach (var c in go.GetComponentsInChildren<Collider>(includeInactive: true))
+                if (c.IsRegistered) Reattach(c);
+        }
+        _reparented.Clear();
     }
 
     private void Attach(Collider c, bool rebuildBody = true)

@@ -223,4 +223,21 @@ public class RigidbodyTests
         Assert.Equal(5f, hit.Distance, 2);
         Assert.Same(ground, hit.Collider.GameObject);
     }
+
+    [Fact]
+    public void Reparenting_a_collider_under_a_body_moves_it_into_that_body()
+    {
+        var s = new PhysicsScene();
+        var root = s.Box("root", new Vector3(0, 3, 0), Vector3.One);
+        var loose = s.Box("loose", new Vector3(5, 3, 0), Vector3.One, body: false);
+        loose.Transform.SetParent(root.Transform, keepWorld: false);
+        loose.Transform.LocalPosition = new Vector3(2, 0, 0);
+        s.Steps(1);
+        Assert.Same(root.GetComponent<Rigidbody>(), loose.GetComponent<BoxCollider>()!.AttachedRigidbody);
+        s.Seconds(3f);
+        // Both boxes rest on the floor side by side as one body.
+        Assert.Equal(0.5f, root.Transform.Position.Y, 1);
+        Assert.Equal(0.5f, loose.Transform.Position.Y, 1);
+        Assert.Equal(2f, Vector3.Distance(root.Transform.Position, loose.Transform.Position), 2);
+    }
 }
