@@ -1,12 +1,95 @@
 using System.Numerics;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
 
 namespace Kerbside.Engine.Physics;
 
-/// <summary>A solid or trigger shape. A collider belongs to the nearest rigid body on its object or above it.</summary>
+/// <summary>
+/// A solid or trigger shape. A collider belongs to the nearest rigid body on its object or above
+/// it; without one it is static. Triggers are volumes the engine tests itself every physics step.
+/// </summary>
 public abstract class Collider : Component
 {
-    public bool IsTrigger { get; set; }
-    public Vector3 Center { get; set; }
+    private bool _isTrigger;
+    private Vector3 _center;
 
-    public Rigidbody? AttachedRigidbody => GetComponentInParent<Rigidbody>();
+    public bool IsTrigger
+    {
+        get => _isTrigger;
+        set { if (_isTrigger == value) return; _isTrigger = value; Refresh(); }
+    }
+
+    /// <summary>Offset of the shape from the object's origin, in the object's local space.</summary>
+    public Vector3 Center
+    {
+        get => _center;
+        set { if (_center == value) return; _center = value; Refresh(); }
+    }
+
+    /// <summary>The rigid body this collider moves with, or null for a static collider.</summary>
+    public Rigidbody? AttachedRigidbody => IsRegistered ? Body : PhysicsWorld.FindBody(GameObject, requireRegistered: false);
+
+    // ---- physics bookkeeping ----
+
+    internal int Id { get; set; }
+    internal bool IsRegistered { get; set; }
+    internal ColliderKind Kind { get; set; }
+    internal Rigidbody? Body { get; set; }
+
+    /// <summary>The body or character mover whose motion this collider shares; triggers react when either side has one.</summary>
+    internal Component? Mover { get; set; }
+
+    internal bool IsDynamicSide => Mover != null;
+
+    /// <summary>The Jitter2 body of a static collider.</summary>
+    internal Jitter2.Dynamics.RigidBody? StaticBody { get; set; }
+
+    internal int StaticVersion { get; set; }
+
+    /// <summary>The convex shape in the collider's own frame (centre at the origin), used for triggers and queries.</summary>
+    internal RigidBodyShape? RawShape { get; set; }
+
+    /// <summary>Pose relative to the owning body frame (body origin, body rotation), set when attached.</summary>
+    internal Vector3 RelativePosition { get; set; }
+    internal Quaternion RelativeRotation { get; set; } = Quaternion.Identity;
+
+    internal virtual bool IsConvex => true;
+
+    /// <summary>The convex Jitter2 shape for this collider at the given absolute scale.</summary>
+    internal abstract RigidBodyShape CreateShape(Vector3 scale);
+
+    /// <summary>World pose of the shape's centre.</summary>
+    internal void GetWorldPose(out JVector position, out JQuaternion orientation)
+    {
+        var t = Transform;
+        position = PhysicsMath.ToJ(t.TransformPoint(_center));
+        orientation = PhysicsMath.ToJ(t.Rotation);
+    }
+
+    internal void BuildRawShape() => RawShape = CreateShape(PhysicsMath.Abs(Transform.LossyScale));
+
+    /// <summary>Measures the pose relative to a body frame at <paramref name="origin"/> turned by <paramref name="rotation"/>.</summary>
+    internal void MeasureRelative(Vector3 origin, Quaternion rotation)
+    {
+        var inv = Quaternion.Inverse(rotation);
+        RelativePosition = Vector3.Transform(Transform.TransformPoint(_center) - origin, inv);
+        RelativeRotation = Quaternion.Normalize(inv * Transform.Rotation);
+    }
+
+    /// <summary>Adds this collider's shapes, in a body frame whose centre of mass sits at <paramref name="com"/>.</summary>
+    internal virtual void AppendShapes(List<RigidBodyShape> shapes, Vector3 com)
+    {
+        RawShape ??= CreateShape(PhysicsMath.Abs(Transform.LossyScale));
+        shapes.Add(new ColliderShape(this, RawShape, PhysicsMath.ToJ(RelativePosition - com), PhysicsMath.ToMatrix(RelativeRotation)));
+    }
+
+    /// <summary>Re-registers after a change of shape or kind, so the world sees the new form.</summary>
+    protected void Refresh()
+    {
+        if (IsRegistered) Engine.Physics.Reattach(this);
+    }
+
+    protected internal override void OnEnable() => Engine.Physics.Register(this);
+
+    protected internal override void OnDisable() => Engine.Physics.Unregister(this);
 }

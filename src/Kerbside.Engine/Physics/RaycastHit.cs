@@ -2,4 +2,8 @@ using System.Numerics;
 
 namespace Kerbside.Engine.Physics;
 
-public readonly record struct RaycastHit(Vector3 Point, Vector3 Normal, float Distance, Collider Collider);
+public readonly record struct RaycastHit(Vector3 Point, Vector3 Normal, float Distance, Collider Collider)
+{
+    public Rigidbody? Rigidbody => Collider.AttachedRigidbody;
+    public Transform Transform => Collider.Transform;
+}

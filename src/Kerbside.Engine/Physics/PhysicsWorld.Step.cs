@@ -1,0 +1,101 @@
+using System.Numerics;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Kerbside.Engine.Physics;
+
+public sealed partial class PhysicsWorld
+{
+    // A kinematic body moved further than this in one step is teleported rather than driven.
+    private const float KinematicTeleportDistance = 3f;
+
+    internal void Step(float dt)
+    {
+        if (dt <= 0f) return;
+        ApplyReparenting();
+        for (int i = 0; i < _bodies.Count; i++) SyncIn(_bodies[i], dt);
+        for (int i = 0; i < _statics.Count; i++) SyncStatic(_statics[i]);
+        _world.Step(dt, multiThread: false);
+        for (int i = 0; i < _bodies.Count; i++) SyncOut(_bodies[i]);
+    }
+
+    /// <summary>Bodies write their pose every step, so there is nothing to blend; kept for the engine's frame order.</summary>
+    internal void Interpolate(float alpha) { }
+
+    private static void SyncIn(Rigidbody rb, float dt)
+    {
+        var jb = rb.Handle!;
+        var t = rb.Transform;
+        if (t.Version != rb.SyncedVersion)
+        {
+            var rot = t.Rotation;
+            var target = t.Position + Vector3.Transform(rb.ComOffset, rot);
+            var current = PhysicsMath.ToV(jb.Position);
+            if (rb.IsKinematic && Vector3.Distance(target, current) < KinematicTeleportDistance)
+            {
+                // Drive the kinematic body to where code put it, so it pushes what is in the way.
+                jb.Velocity = PhysicsMath.ToJ((target - current) / dt);
+                jb.AngularVelocity = PhysicsMath.ToJ(AngularVelocityBetween(PhysicsMath.ToQ(jb.Orientation), rot, dt));
+                rb.Driven = true;
+                rb.DriveTarget = target;
+                rb.DriveRotation = rot;
+            }
+            else
+            {
+                jb.Position = PhysicsMath.ToJ(target);
+                jb.Orientation = PhysicsMath.ToJ(rot);
+                jb.SetActivationState(true);
+            }
+            rb.SyncedVersion = t.Version;
+        }
+        rb.ApplyForces(dt);
+    }
+
+    private static void SyncOut(Rigidbody rb)
+    {
+        var jb = rb.Handle!;
+        if (rb.Driven)
+        {
+            // Land exactly where code asked, then keep only the velocity code set itself.
+            rb.Driven = false;
+            jb.Position = PhysicsMath.ToJ(rb.DriveTarget);
+            jb.Orientation = PhysicsMath.ToJ(rb.DriveRotation);
+            jb.Velocity = PhysicsMath.ToJ(rb.KinematicVelocity);
+            jb.AngularVelocity = PhysicsMath.ToJ(rb.KinematicAngularVelocity);
+            return;
+        }
+        if (!jb.IsActive || jb.MotionType == MotionType.Static) return;
+        var t = rb.Transform;
+        var rot = PhysicsMath.ToQ(jb.Orientation);
+        var pos = PhysicsMath.ToV(jb.Position) - Vector3.Transform(rb.ComOffset, rot);
+        t.SetPositionAndRotation(pos, rot);
+        rb.SyncedVersion = t.Version;
+    }
+
+    private void SyncStatic(Collider c)
+    {
+        var t = c.Transform;
+        bool meshChanged = c is MeshCollider { MeshChanged: true };
+        if (t.Version == c.StaticVersion && !meshChanged) return;
+        if (meshChanged)
+        {
+            Reattach(c);
+            return;
+        }
+        var jb = c.StaticBody!;
+        jb.Position = PhysicsMath.ToJ(t.Position);
+        jb.Orientation = PhysicsMath.ToJ(t.Rotation);
+        c.StaticVersion = t.Version;
+    }
+
+
+    private static Vector3 AngularVelocityBetween(Quaternion from, Quaternion to, float dt)
+    {
+        var dq = Quaternion.Normalize(to * Quaternion.Inverse(from));
+        if (dq.W < 0f) dq = new Quaternion(-dq.X, -dq.Y, -dq.Z, -dq.W);
+        float sinHalf = MathF.Sqrt(dq.X * dq.X + dq.Y * dq.Y + dq.Z * dq.Z);
+        if (sinHalf < 1e-7f) return Vector3.Zero;
+        float angle = 2f * MathF.Atan2(sinHalf, dq.W);
+        return new Vector3(dq.X, dq.Y, dq.Z) / sinHalf * (angle / dt);
+    }
+}

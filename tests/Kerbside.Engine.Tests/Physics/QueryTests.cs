@@ -1,0 +1,55 @@
+using System.Numerics;
+using Kerbside.Engine.Physics;
+
+namespace Kerbside.Engine.Tests.Physics;
+
+public class QueryTests
+{
+    [Fact]
+    public void Raycast_reports_point_normal_distance_and_collider()
+    {
+        var s = new PhysicsScene();
+        Assert.True(s.Engine.Physics.Raycast(new Vector3(1, 5, 2), new Vector3(0, -2, 0), 10f, out var hit));
+        Assert.Equal(5f, hit.Distance, 3);
+        Assert.Equal(0f, hit.Point.Y, 3);
+        Assert.Equal(1f, hit.Normal.Y, 3);
+        Assert.Same(s.Floor, hit.Collider.GameObject);
+        Assert.False(s.Engine.Physics.Raycast(new Vector3(1, 5, 2), -Vector3.UnitY, 4.9f, out _));
+        Assert.False(s.Engine.Physics.Raycast(new Vector3(1, 5, 2), Vector3.UnitY, 100f, out _));
+    }
+
+    [Fact]
+    public void Raycast_skips_triggers_the_ignored_body_and_colliders_it_starts_in()
+    {
+        var s = new PhysicsScene();
+        s.Box("volume", new Vector3(0, 2, 0), new Vector3(2, 2, 2), body: false, trigger: true);
+        var car = s.Box("car", new Vector3(0, 5, 0), Vector3.One);
+        var rb = car.GetComponent<Rigidbody>()!;
+        var origin = new Vector3(0, 5, 0);
+
+        Assert.True(s.Engine.Physics.Raycast(origin + Vector3.UnitY * 2, -Vector3.UnitY, 20f, out var hit));
+        Assert.Same(car, hit.Collider.GameObject);
+        Assert.Same(rb, hit.Rigidbody);
+
+        Assert.True(s.Engine.Physics.Raycast(origin + Vector3.UnitY * 2, -Vector3.UnitY, 20f, out hit, ignore: rb));
+        Assert.Same(s.Floor, hit.Collider.GameObject);
+
+        Assert.True(s.Engine.Physics.Raycast(origin, -Vector3.UnitY, 20f, out hit));
+        Assert.Same(s.Floor, hit.Collider.GameObject);
+    }
+
+    [Fact]
+    public void OverlapSphere_lists_each_touching_collider_once()
+    {
+        var s = new PhysicsScene();
+        var a = s.Box("a", new Vector3(0, 0.5f, 0), Vector3.One, body: false);
+        var t = s.Box("t", new Vector3(1.2f, 0.5f, 0), Vector3.One, body: false, trigger: true);
+        s.Box("far", new Vector3(10, 0.5f, 0), Vector3.One, body: false);
+        var found = new List<Collider>();
+        int n = s.Engine.Physics.OverlapSphere(new Vector3(0.6f, 0.5f, 0), 0.5f, found);
+        Assert.Equal(3, n);
+        Assert.Contains(found, c => c.GameObject == a);
+        Assert.Contains(found, c => c.GameObject == t);
+        Assert.Contains(found, c => c.GameObject == s.Floor);
+    }
+}

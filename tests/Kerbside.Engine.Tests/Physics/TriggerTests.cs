@@ -1,0 +1,178 @@
+using System.Numerics;
+using Kerbside.Engine.Physics;
+
+namespace Kerbside.Engine.Tests.Physics;
+
+public class TriggerTests
+{
+    private static (PhysicsScene s, TriggerLog bay, GameObject car, TriggerLog carLog) ParkedCar()
+    {
+        var s = new PhysicsScene();
+        var bay = s.Box("bay", new Vector3(0, 1, 0), new Vector3(4, 2, 4), body: false, trigger: true);
+        var car = s.Box("car", new Vector3(0, 0.5f, -10), new Vector3(1, 1, 2));
+        return (s, bay.AddComponent<TriggerLog>(), car, car.AddComponent<TriggerLog>());
+    }
+
+    [Fact]
+    public void A_body_entering_staying_and_leaving_a_volume_gets_enter_stay_exit_on_both_sides()
+    {
+        var (s, bay, car, carLog) = ParkedCar();
+        s.Steps(5);
+        Assert.Empty(bay.Calls);
+
+        car.Transform.Position = new Vector3(0, 0.5f, 0);
+        s.Steps(3);
+        Assert.Equal(["Enter:car", "Stay:car", "Stay:car"], bay.Calls);
+        Assert.Equal(["Enter:bay", "Stay:bay", "Stay:bay"], carLog.Calls);
+
+        car.Transform.Position = new Vector3(0, 0.5f, 10);
+        s.Steps(2);
+        Assert.Equal("Exit:car", bay.Calls[3]);
+        Assert.Equal(4, bay.Calls.Count);
+        Assert.Equal("Exit:bay", carLog.Calls[^1]);
+    }
+
+    [Fact]
+    public void A_body_asleep_inside_a_volume_keeps_getting_stay()
+    {
+        var (s, bay, car, _) = ParkedCar();
+        car.Transform.Position = new Vector3(0, 0.5f, 0);
+        s.Seconds(5f);
+        Assert.True(car.GetComponent<Rigidbody>()!.IsSleeping);
+        int stays = bay.Count("Stay:car");
+        s.Steps(30);
+        Assert.Equal(stays + 30, bay.Count("Stay:car"));
+        Assert.Equal(1, bay.Count("Enter:car"));
+        Assert.Equal(0, bay.Count("Exit:car"));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Deactivating_or_destroying_an_object_inside_gives_one_exit_and_no_stale_stay(bool destroy)
+    {
+        var (s, bay, car, carLog) = ParkedCar();
+        car.Transform.Position = new Vector3(0, 0.5f, 0);
+        s.Steps(3);
+        if (destroy) GameObject.Destroy(car); else car.SetActive(false);
+        s.Steps(5);
+
+        // Exactly one exit, and nothing about the car after it.
+        Assert.Equal(1, bay.Count("Exit:car"));
+        Assert.Equal("Exit:car", bay.Calls[^1]);
+        // The side that left is not told.
+        Assert.DoesNotContain("Exit:bay", carLog.Calls);
+
+        if (destroy) return;
+        car.SetActive(true);
+        s.Steps(1);
+        Assert.Equal("Enter:car", bay.Calls[^1]);
+    }
+
+    [Fact]
+    public void Destroying_the_trigger_itself_tells_the_body_it_left()
+    {
+        var (s, bay, car, carLog) = ParkedCar();
+        car.Transform.Position = new Vector3(0, 0.5f, 0);
+        s.Steps(2);
+        GameObject.Destroy(bay.GameObject);
+        s.Steps(3);
+        Assert.Equal("Exit:bay", carLog.Calls[^1]);
+        Assert.Equal(1, carLog.Count("Exit:bay"));
+    }
+
+    [Fact]
+    public void Static_colliders_inside_a_static_volume_do_not_react()
+    {
+        var s = new PhysicsScene();
+        var bay = s.Box("bay", new Vector3(0, 1, 0), new Vector3(4, 2, 4), body: false, trigger: true).AddComponent<TriggerLog>();
+        s.Box("post", new Vector3(0, 1, 0), Vector3.One, body: false);
+        s.Box("marker", new Vector3(1, 1, 0), Vector3.One, body: false, trigger: true);
+        s.Steps(5);
+        Assert.Empty(bay.Calls);
+    }
+
+    [Fact]
+    public void Child_triggers_of_a_body_meet_a_volume_and_report_to_the_body_object()
+    {
+        var s = new PhysicsScene();
+        var bay = s.Box("bay", new Vector3(0, 1, 0), new Vector3(4, 2, 4), body: false, trigger: true).AddComponent<TriggerLog>();
+        var car = s.Box("car", new Vector3(0, 0.5f, -5.5f), new Vector3(1, 1, 4));
+        var carLog = car.AddComponent<TriggerLog>();
+        var ft = new GameObject(s.Engine, "FT", car.Transform);
+        ft.Transform.LocalPosition = new Vector3(0, 0, 1.8f);
+        ft.AddComponent<BoxCollider>().IsTrigger = true;
+        var bt = new GameObject(s.Engine, "BT", car.Transform);
+        bt.Transform.LocalPosition = new Vector3(0, 0, -1.8f);
+        bt.AddComponent<BoxCollider>().IsTrigger = true;
+
+        // The front reaches the bay first; the car's own triggers never pair with its body.
+        car.Transform.Position = new Vector3(0, 0.5f, -3.5f);
+        s.Steps(1);
+        Assert.Contains("Enter:FT", bay.Calls);
+        Assert.DoesNotContain("Enter:BT", bay.Calls);
+        Assert.Contains("Enter:bay", carLog.Calls);
+        Assert.DoesNotContain(carLog.Calls, c => c is "Enter:FT" or "Enter:BT" or "Enter:car");
+
+        car.Transform.Position = new Vector3(0, 0.5f, 0);
+        s.Steps(1);
+        Assert.Contains("Enter:BT", bay.Calls);
+    }
+
+    [Fact]
+    public void A_sphere_volume_reacts_to_a_character_mover()
+    {
+        var s = new PhysicsScene();
+        var ring = new GameObject(s.Engine, "ring");
+        ring.Transform.Position = new Vector3(0, 1, 0);
+        var sc = ring.AddComponent<SphereCollider>();
+        sc.Radius = 1f;
+        sc.IsTrigger = true;
+        var log = ring.AddComponent<TriggerLog>();
+        var walker = new GameObject(s.Engine, "walker");
+        walker.Transform.Position = new Vector3(0, 0, -3);
+        walker.AddComponent<CharacterMover>();
+        s.Steps(2);
+        Assert.Empty(log.Calls);
+        walker.Transform.Position = Vector3.Zero;
+        s.Steps(1);
+        Assert.Equal(["Enter:walker"], log.Calls);
+    }
+
+    private sealed class TriggerCounter : Behaviour
+    {
+        public int Enters, Stays, Exits;
+        protected internal override void OnTriggerEnter(Collider other) => Enters++;
+        protected internal override void OnTriggerStay(Collider other) => Stays++;
+        protected internal override void OnTriggerExit(Collider other) => Exits++;
+    }
+
+    [Fact]
+    public void Trigger_steps_allocate_nothing_once_warm()
+    {
+        var s = new PhysicsScene();
+        var bay = s.Box("bay", new Vector3(0, 1, 0), new Vector3(4, 2, 4), body: false, trigger: true).AddComponent<TriggerCounter>();
+        var car = s.Box("car", new Vector3(0, 0.5f, 0), new Vector3(1, 1, 2));
+        var crates = new List<GameObject>();
+        for (int i = 0; i < 20; i++)
+        {
+            var b = s.Box("crate" + i, new Vector3(i * 3 - 30, 0.5f, 8), Vector3.One);
+            b.GetComponent<Rigidbody>()!.IsKinematic = true;
+            crates.Add(b);
+        }
+        long allocated = 0;
+        for (int round = 0; round < 3; round++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 60; i++)
+            {
+                // Crates sweep through the bay and out again.
+                foreach (var c in crates) c.Transform.Position += new Vector3(0, 0, (round % 2 == 0 ? -0.15f : 0.15f));
+                s.Steps(1);
+            }
+            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Assert.True(bay.Enters > 1 && bay.Exits > 0 && bay.Stays > 60);
+        Assert.Equal(0, allocated);
+    }
+}
