@@ -33,7 +33,7 @@ public static partial class CityGenerator
                     AddLamps(go, block.Area, o.KerbHeight, kit);
                     break;
                 case CityBlockKind.Park:
-                    RaisedBlock(b, go, block.Area, o, CityPalette.Grass);
+                    RaisedBlock(b, go, block.Area, o, null);
                     BuildPark(b, go, block.Area.Shrink(o.PavementWidth), o.KerbHeight, rng, kit);
                     AddLamps(go, block.Area, o.KerbHeight, kit);
                     break;
@@ -42,7 +42,7 @@ public static partial class CityGenerator
                     AddLamps(go, block.Area, 0f, kit, corners: true, sides: false);
                     break;
                 case CityBlockKind.StuntYard:
-                    CityShapes.Ground(b, block.Area, 0.01f, CityPalette.YardPaving);
+                    CityShapes.Ground(b, block.Area, 0f, CityPalette.YardPaving);
                     for (; rampIndex < layout.Ramps.Count && block.Area.Contains(layout.Ramps[rampIndex].Foot, 1f); rampIndex++)
                         AddRamp(b, go, layout.Ramps[rampIndex], rampIndex);
                     AddLamps(go, block.Area, 0f, kit, corners: true, sides: false);
@@ -52,27 +52,27 @@ public static partial class CityGenerator
         }
     }
 
-    /// <summary>A block raised by the kerb: pavement round the edge, kerb stones, and its inner ground.</summary>
-    private static void RaisedBlock(MeshBuilder b, GameObject go, CityArea area, CityOptions o, Color inner)
+    /// <summary>
+    /// A block raised by the kerb: kerb faces round the edge, then kerb stones, pavement and the
+    /// inner ground side by side at one height. <paramref name="inner"/> null leaves the inner
+    /// ground to the caller.
+    /// </summary>
+    private static void RaisedBlock(MeshBuilder b, GameObject go, CityArea area, CityOptions o, Color? inner)
     {
         float k = o.KerbHeight;
         var c = area.Center;
         var s = area.Size;
         if (k > 0f)
         {
-            b.Box(new Vector3(c.X, k * 0.5f, c.Y), new Vector3(s.X, k, s.Y), CityPalette.Pavement);
+            foreach (var (left, right, width) in CityShapes.Faces(area, 0f))
+                CityShapes.WallRect(b, left, right, 0f, width, 0f, k, CityPalette.Kerb);
             AddBox(go, new Vector3(c.X, k * 0.5f, c.Y), new Vector3(s.X, k, s.Y));
         }
-        else CityShapes.Ground(b, area, 0.005f, CityPalette.Pavement);
-        float y = k + 0.004f;
-        var min = area.Min;
-        var max = area.Max;
-        float w = KerbStoneWidth;
-        CityShapes.Ground(b, min, new Vector2(max.X, min.Y + w), y, CityPalette.Kerb);
-        CityShapes.Ground(b, new Vector2(min.X, max.Y - w), max, y, CityPalette.Kerb);
-        CityShapes.Ground(b, new Vector2(min.X, min.Y + w), new Vector2(min.X + w, max.Y - w), y, CityPalette.Kerb);
-        CityShapes.Ground(b, new Vector2(max.X - w, min.Y + w), new Vector2(max.X, max.Y - w), y, CityPalette.Kerb);
-        CityShapes.Ground(b, area.Shrink(o.PavementWidth), k + 0.006f, inner);
+        var stones = area.Shrink(KerbStoneWidth);
+        var innerArea = area.Shrink(o.PavementWidth);
+        CityShapes.Ring(b, area, stones, k, CityPalette.Kerb);
+        CityShapes.Ring(b, stones, innerArea, k, CityPalette.Pavement);
+        if (inner is { } colour) CityShapes.Ground(b, innerArea, k, colour);
     }
 
     /// <summary>Lamps on the pavement, their arms over the street.</summary>
@@ -110,29 +110,39 @@ public static partial class CityGenerator
             for (int x = 0; x < tiles; x++)
             {
                 var min = area.Min + new Vector2(x * step.X, z * step.Y);
-                CityShapes.Ground(b, min, min + step, 0.01f, (x + z) % 2 == 0 ? CityPalette.PlazaLight : CityPalette.PlazaDark);
+                CityShapes.Ground(b, min, min + step, 0f, (x + z) % 2 == 0 ? CityPalette.PlazaLight : CityPalette.PlazaDark);
             }
     }
 
     private static void BuildPark(MeshBuilder b, GameObject go, CityArea inner, float k, Random rng, CityKit kit)
     {
         const float pathWidth = 3f;
-        float y = k + 0.01f;
         var c = inner.Center;
-        CityShapes.Ground(b, new Vector2(inner.Min.X, c.Y - pathWidth * 0.5f), new Vector2(inner.Max.X, c.Y + pathWidth * 0.5f), y, CityPalette.Path);
-        CityShapes.Ground(b, new Vector2(c.X - pathWidth * 0.5f, inner.Min.Y), new Vector2(c.X + pathWidth * 0.5f, inner.Max.Y), y + 0.002f, CityPalette.Path);
+        float hp = pathWidth * 0.5f;
+        // Four lawns between a cross of paths, tiled rather than laid over each other.
+        CityShapes.Ground(b, inner.Min, new Vector2(c.X - hp, c.Y - hp), k, CityPalette.Grass);
+        CityShapes.Ground(b, new Vector2(c.X + hp, inner.Min.Y), new Vector2(inner.Max.X, c.Y - hp), k, CityPalette.Grass);
+        CityShapes.Ground(b, new Vector2(inner.Min.X, c.Y + hp), new Vector2(c.X - hp, inner.Max.Y), k, CityPalette.Grass);
+        CityShapes.Ground(b, new Vector2(c.X + hp, c.Y + hp), inner.Max, k, CityPalette.Grass);
+        CityShapes.Ground(b, new Vector2(inner.Min.X, c.Y - hp), new Vector2(inner.Max.X, c.Y + hp), k, CityPalette.Path);
+        CityShapes.Ground(b, new Vector2(c.X - hp, inner.Min.Y), new Vector2(c.X + hp, c.Y - hp), k, CityPalette.Path);
+        CityShapes.Ground(b, new Vector2(c.X - hp, c.Y + hp), new Vector2(c.X + hp, inner.Max.Y), k, CityPalette.Path);
 
-        // A pond in one quarter.
+        // A raised pool in one quarter.
         var quarter = new Vector2(rng.Next(2) == 0 ? -1 : 1, rng.Next(2) == 0 ? -1 : 1);
         var pond = c + quarter * (inner.Size * 0.25f);
         float pondRadius = MathF.Min(inner.Size.X, inner.Size.Y) * 0.12f;
-        const int sides = 10;
-        for (int s = 0; s < sides; s++)
+        const int sides = 12;
+        const float rim = 0.3f;
+        b.Cylinder(new Vector3(pond.X, k + rim * 0.5f, pond.Y), pondRadius, rim, sides, CityPalette.Kerb, caps: false);
+        var surface = new Vector3(pond.X, k + rim, pond.Y);
+        for (int i = 0; i < sides; i++)
         {
-            float a0 = s * MathF.Tau / sides, a1 = (s + 1) * MathF.Tau / sides;
-            Vector3 P(float a) => new(pond.X + MathF.Sin(a) * pondRadius, y, pond.Y + MathF.Cos(a) * pondRadius);
-            b.Triangle(new Vector3(pond.X, y, pond.Y), P(a0), P(a1), CityPalette.Water);
+            float a0 = i * MathF.Tau / sides, a1 = (i + 1) * MathF.Tau / sides;
+            b.Triangle(surface, surface + new Vector3(MathF.Sin(a0), 0, MathF.Cos(a0)) * pondRadius,
+                surface + new Vector3(MathF.Sin(a1), 0, MathF.Cos(a1)) * pondRadius, CityPalette.Water);
         }
+        AddBox(go, new Vector3(pond.X, k + 0.2f, pond.Y), new Vector3(pondRadius * 1.8f, 0.4f, pondRadius * 1.8f));
 
         var trees = new List<Vector2>();
         for (int attempt = 0; attempt < 200 && trees.Count < 18; attempt++)

@@ -6,55 +6,60 @@ namespace Kerbside.Kits.City;
 public static partial class CityGenerator
 {
     private const float WindowInset = 0.8f;
-    private const float FacadeOffset = 0.04f;
 
     private static void AddBuilding(MeshBuilder b, CityBuilding bd, float baseY, Random rng)
     {
         int style = bd.Style;
         var wall = CityPalette.Walls[style % CityPalette.Walls.Length];
         var fp = bd.Footprint;
-        var c = fp.Center;
-        var s = fp.Size;
         float top = bd.Height;
-        float h = top - baseY;
-        b.Box(new Vector3(c.X, baseY + h * 0.5f, c.Y), new Vector3(s.X, h, s.Y), wall);
-
-        // Window bands, one per floor, as coloured strips just proud of the walls.
-        int floors = (int)((h - 0.3f) / CityPlanner.FloorHeight);
+        int floors = (int)((top - baseY - 0.3f) / CityPlanner.FloorHeight);
         bool shops = style % 3 != 0;
-        for (int f = 0; f < floors; f++)
-        {
-            float y0 = baseY + f * CityPlanner.FloorHeight;
-            if (f == 0 && shops) WindowBand(b, fp, y0 + 0.3f, y0 + 2.6f, CityPalette.ShopGlass);
-            else WindowBand(b, fp, y0 + 1.0f, y0 + 2.4f, CityPalette.Glass);
-        }
+        foreach (var (left, right, width) in CityShapes.Faces(fp, 0f))
+            Facade(b, left, right, width, baseY, top, floors, shops, wall);
 
-        if (floors <= 3 && style % 2 == 0) PitchedRoof(b, fp, top, 1.6f + (style % 5) * 0.3f);
-        else FlatRoof(b, fp, top, style, rng);
+        if (floors <= 3 && style % 2 == 0)
+        {
+            CityShapes.Ground(b, fp, top, wall);
+            PitchedRoof(b, fp, top, 1.6f + (style % 5) * 0.3f);
+        }
+        else
+        {
+            CityShapes.Ground(b, fp, top, CityPalette.Roof);
+            FlatRoof(b, fp, top, style, rng);
+        }
     }
 
-    private static void WindowBand(MeshBuilder b, CityArea fp, float y0, float y1, Color glass)
+    /// <summary>
+    /// One wall: plain corners, and between them a band of glass per floor with wall between the
+    /// bands, all tiled edge to edge (glass laid over a wall would flicker in the distance).
+    /// </summary>
+    private static void Facade(MeshBuilder b, Vector3 left, Vector3 right, float width, float baseY, float top, int floors, bool shops, Color wall)
     {
-        float o = FacadeOffset;
-        float x0 = fp.Min.X + WindowInset, x1 = fp.Max.X - WindowInset;
-        float z0 = fp.Min.Y + WindowInset, z1 = fp.Max.Y - WindowInset;
-        float minX = fp.Min.X - o, maxX = fp.Max.X + o, minZ = fp.Min.Y - o, maxZ = fp.Max.Y + o;
-        if (x1 > x0)
+        float u0 = WindowInset, u1 = width - WindowInset;
+        if (u1 - u0 < 1f || floors <= 0)
         {
-            b.Quad(new(x0, y0, minZ), new(x0, y1, minZ), new(x1, y1, minZ), new(x1, y0, minZ), glass);
-            b.Quad(new(x1, y0, maxZ), new(x1, y1, maxZ), new(x0, y1, maxZ), new(x0, y0, maxZ), glass);
+            CityShapes.WallRect(b, left, right, 0f, width, baseY, top, wall);
+            return;
         }
-        if (z1 > z0)
+        CityShapes.WallRect(b, left, right, 0f, u0, baseY, top, wall);
+        CityShapes.WallRect(b, left, right, u1, width, baseY, top, wall);
+        float y = baseY;
+        for (int f = 0; f < floors; f++)
         {
-            b.Quad(new(minX, y0, z1), new(minX, y1, z1), new(minX, y1, z0), new(minX, y0, z0), glass);
-            b.Quad(new(maxX, y0, z0), new(maxX, y1, z0), new(maxX, y1, z1), new(maxX, y0, z1), glass);
+            float floor = baseY + f * CityPlanner.FloorHeight;
+            bool shop = f == 0 && shops;
+            float g0 = floor + (shop ? 0.3f : 1.0f), g1 = floor + (shop ? 2.6f : 2.4f);
+            CityShapes.WallRect(b, left, right, u0, u1, y, g0, wall);
+            CityShapes.WallRect(b, left, right, u0, u1, g0, g1, shop ? CityPalette.ShopGlass : CityPalette.Glass);
+            y = g1;
         }
+        CityShapes.WallRect(b, left, right, u0, u1, y, top, wall);
     }
 
     private static void FlatRoof(MeshBuilder b, CityArea fp, float top, int style, Random rng)
     {
         const float lip = 0.3f, rim = 0.5f;
-        CityShapes.Ground(b, fp.Shrink(lip), top + 0.01f, CityPalette.Roof);
         var c = fp.Center;
         var s = fp.Size;
         var edge = CityPalette.Walls[(style + 3) % CityPalette.Walls.Length] * 0.9f;

@@ -14,14 +14,29 @@ public static partial class CityGenerator
 
     private const float WallThickness = 1f;
 
+    /// <summary>The outer edges of the outermost streets.</summary>
+    private static CityArea StreetExtent(CityLayout layout)
+    {
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var n in layout.Roads.Nodes)
+        {
+            min = Vector2.Min(min, new Vector2(n.X, n.Z));
+            max = Vector2.Max(max, new Vector2(n.X, n.Z));
+        }
+        var half = new Vector2(layout.Roads.RoadWidth * 0.5f);
+        return new CityArea(min - half, max + half);
+    }
+
     private static void BuildEdge(GameObject root, CityLayout layout, CityOptions o, CityKit kit)
     {
         var bounds = layout.Bounds;
         var ground = Child(root, "Ground");
         var gb = new MeshBuilder();
         var far = new CityArea(bounds.Min - new Vector2(OuterFields), bounds.Max + new Vector2(OuterFields));
-        CityShapes.Ground(gb, far, -0.03f, CityPalette.FieldGrass);
-        CityShapes.Ground(gb, bounds, -0.02f, CityPalette.Grass);
+        // Grass from the outer streets to the walls, fields beyond; nothing lies under the city.
+        CityShapes.Ring(gb, far, bounds, 0f, CityPalette.FieldGrass);
+        CityShapes.Ring(gb, bounds, StreetExtent(layout), 0f, CityPalette.Grass);
         AddStaticMesh(ground, gb, kit.Static, "City/Ground");
         var size = far.Size;
         AddBox(ground, new Vector3(far.Center.X, -0.5f, far.Center.Y), new Vector3(size.X, 1f, size.Y));
@@ -41,8 +56,10 @@ public static partial class CityGenerator
         ];
         foreach (var (c, s) in walls)
         {
-            wb.Box(new Vector3(c.X, h * 0.5f, c.Y), new Vector3(s.X, h, s.Y), CityPalette.Wall);
-            wb.Box(new Vector3(c.X, h - 0.3f, c.Y), new Vector3(s.X + 0.04f, 0.35f, s.Y + 0.04f), CityPalette.WallStripe);
+            // Stacked, not overlaid: plain wall, a red band, a grey cap.
+            wb.Box(new Vector3(c.X, (h - 0.5f) * 0.5f, c.Y), new Vector3(s.X, h - 0.5f, s.Y), CityPalette.Wall);
+            wb.Box(new Vector3(c.X, h - 0.325f, c.Y), new Vector3(s.X, 0.35f, s.Y), CityPalette.WallStripe);
+            wb.Box(new Vector3(c.X, h - 0.075f, c.Y), new Vector3(s.X, 0.15f, s.Y), CityPalette.Kerb);
             AddBox(boundary, new Vector3(c.X, WallSolidHeight * 0.5f, c.Y), new Vector3(s.X, WallSolidHeight, s.Y));
         }
         AddStaticMesh(boundary, wb, kit.Static, "City/Boundary");

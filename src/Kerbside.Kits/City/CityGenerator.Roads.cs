@@ -6,7 +6,8 @@ namespace Kerbside.Kits.City;
 
 public static partial class CityGenerator
 {
-    private const float MarkingY = 0.015f;
+    // Paint sits clearly above the asphalt so distant depth tests still tell them apart.
+    private const float MarkingY = 0.03f;
     private const float LineWidth = 0.15f;
     private const float EdgeLineInset = 0.45f;
     private const float DashLength = 3f;

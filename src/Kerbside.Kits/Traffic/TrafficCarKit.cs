@@ -54,7 +54,7 @@ internal sealed class TrafficCarKit
         var d = new MeshBuilder();
         var glass = new Color(0.16f, 0.22f, 0.30f);
         // Glass round the cabin, just proud of it.
-        float gx = cabinSize.X * 0.5f + 0.02f, gz0 = cabinZ - cabinLen * 0.5f - 0.02f, gz1 = cabinZ + cabinLen * 0.5f + 0.02f;
+        float gx = cabinSize.X * 0.5f + 0.03f, gz0 = cabinZ - cabinLen * 0.5f - 0.03f, gz1 = cabinZ + cabinLen * 0.5f + 0.03f;
         float y0 = lowerTop + 0.08f, y1 = lowerTop + cabinH - 0.08f;
         float ix = gx - 0.12f, iz0 = gz0 + 0.12f, iz1 = gz1 - 0.12f;
         d.Quad(new(-ix, y0, gz0), new(-ix, y1, gz0), new(ix, y1, gz0), new(ix, y0, gz0), glass);

@@ -106,6 +106,51 @@ public class CityBuildTests
             });
     }
 
+    [Fact]
+    public void Ground_surfaces_are_tiled_side_by_side_never_stacked_close_enough_to_flicker()
+    {
+        var engine = new GameEngine();
+        var city = CityGenerator.Build(engine, Small);
+        const float cell = 0.9f;
+        var heights = new Dictionary<(int, int), List<float>>();
+        foreach (var r in All<MeshRenderer>(city.Root).Where(r => !r.GameObject.Name.StartsWith("Lamp") && !r.GameObject.Name.StartsWith("Tree") && !r.GameObject.Name.StartsWith("Bench")))
+        {
+            var mesh = r.Mesh!;
+            for (int t = 0; t < mesh.Indices.Length; t += 3)
+            {
+                var a = mesh.Vertices[mesh.Indices[t]];
+                var b = mesh.Vertices[mesh.Indices[t + 1]];
+                var c = mesh.Vertices[mesh.Indices[t + 2]];
+                var n = Vector3.Normalize(Vector3.Cross(b - a, c - a));
+                if (n.Y < 0.999f || a.Y > 1f) continue;
+                // Sample cell centres strictly inside the triangle, so shared edges do not count.
+                for (int x = (int)MathF.Floor(MathF.Min(a.X, MathF.Min(b.X, c.X)) / cell); x * cell <= MathF.Max(a.X, MathF.Max(b.X, c.X)); x++)
+                    for (int z = (int)MathF.Floor(MathF.Min(a.Z, MathF.Min(b.Z, c.Z)) / cell); z * cell <= MathF.Max(a.Z, MathF.Max(b.Z, c.Z)); z++)
+                    {
+                        var p = new Vector2((x + 0.5f) * cell, (z + 0.5f) * cell);
+                        if (!Inside(p, a, b, c)) continue;
+                        if (!heights.TryGetValue((x, z), out var list)) heights[(x, z)] = list = new List<float>();
+                        list.Add(a.Y);
+                    }
+            }
+        }
+        Assert.True(heights.Count > 10000);
+        foreach (var (key, list) in heights)
+        {
+            list.Sort();
+            for (int i = 1; i < list.Count; i++)
+                Assert.True(list[i] - list[i - 1] >= 0.025f, $"surfaces {list[i - 1]} and {list[i]} stacked at {key.Item1 * cell}, {key.Item2 * cell}");
+        }
+    }
+
+    private static bool Inside(Vector2 p, Vector3 a, Vector3 b, Vector3 c)
+    {
+        static float Edge(Vector2 p, Vector3 u, Vector3 v) => (v.X - u.X) * (p.Y - u.Z) - (v.Z - u.Z) * (p.X - u.X);
+        float e0 = Edge(p, a, b), e1 = Edge(p, b, c), e2 = Edge(p, c, a);
+        const float eps = 1e-3f;
+        return (e0 > eps && e1 > eps && e2 > eps) || (e0 < -eps && e1 < -eps && e2 < -eps);
+    }
+
     private static void ForEachTriangle(Mesh mesh, Action<Vector3, Vector3> check)
     {
         for (int t = 0; t < mesh.Indices.Length; t += 3)
