@@ -71,7 +71,8 @@ public sealed class MeshBuilder
         Vector3 C(float y) => Vector3.Transform(center + new Vector3(0, y, 0), m);
         for (int s = 0; s < segments; s++)
         {
-            float a0 = s * MathF.Tau / segments, a1 = (s + 1) * MathF.Tau / segments;
+            // Each side runs from its larger angle to its smaller, so the faces wind outward like the box.
+            float a1 = s * MathF.Tau / segments, a0 = (s + 1) * MathF.Tau / segments;
             Quad(P(a0, -hy), P(a0, hy), P(a1, hy), P(a1, -hy), color);
             if (!caps) continue;
             Triangle(C(hy), P(a1, hy), P(a0, hy), color);
@@ -89,7 +90,8 @@ public sealed class MeshBuilder
         var bottom = Vector3.Transform(baseCenter, m);
         for (int s = 0; s < segments; s++)
         {
-            float a0 = s * MathF.Tau / segments, a1 = (s + 1) * MathF.Tau / segments;
+            // Each side runs from its larger angle to its smaller, so the faces wind outward like the box.
+            float a1 = s * MathF.Tau / segments, a0 = (s + 1) * MathF.Tau / segments;
             Triangle(P(a0), tip, P(a1), color);
             Triangle(bottom, P(a0), P(a1), color);
         }

@@ -1,0 +1,9 @@
+namespace Kerbside.Kits.City;
+
+public enum CityBlockKind
+{
+    Buildings,
+    Park,
+    Plaza,
+    StuntYard,
+}

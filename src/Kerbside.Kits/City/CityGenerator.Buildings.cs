@@ -1,0 +1,112 @@
+using System.Numerics;
+using Kerbside.Engine.Rendering;
+
+namespace Kerbside.Kits.City;
+
+public static partial class CityGenerator
+{
+    private const float WindowInset = 0.8f;
+
+    private static void AddBuilding(MeshBuilder b, CityBuilding bd, float baseY, Random rng)
+    {
+        int style = bd.Style;
+        var wall = CityPalette.Walls[style % CityPalette.Walls.Length];
+        var fp = bd.Footprint;
+        float top = bd.Height;
+        int floors = (int)((top - baseY - 0.3f) / CityPlanner.FloorHeight);
+        bool shops = style % 3 != 0;
+        foreach (var (left, right, width) in CityShapes.Faces(fp, 0f))
+            Facade(b, left, right, width, baseY, top, floors, shops, wall);
+
+        if (floors <= 3 && style % 2 == 0)
+        {
+            CityShapes.Ground(b, fp, top, wall);
+            PitchedRoof(b, fp, top, 1.6f + (style % 5) * 0.3f);
+        }
+        else
+        {
+            CityShapes.Ground(b, fp, top, CityPalette.Roof);
+            FlatRoof(b, fp, top, style, rng);
+        }
+    }
+
+    /// <summary>
+    /// One wall: plain corners, and between them a band of glass per floor with wall between the
+    /// bands, all tiled edge to edge (glass laid over a wall would flicker in the distance).
+    /// </summary>
+    private static void Facade(MeshBuilder b, Vector3 left, Vector3 right, float width, float baseY, float top, int floors, bool shops, Color wall)
+    {
+        float u0 = WindowInset, u1 = width - WindowInset;
+        if (u1 - u0 < 1f || floors <= 0)
+        {
+            CityShapes.WallRect(b, left, right, 0f, width, baseY, top, wall);
+            return;
+        }
+        CityShapes.WallRect(b, left, right, 0f, u0, baseY, top, wall);
+        CityShapes.WallRect(b, left, right, u1, width, baseY, top, wall);
+        float y = baseY;
+        for (int f = 0; f < floors; f++)
+        {
+            float floor = baseY + f * CityPlanner.FloorHeight;
+            bool shop = f == 0 && shops;
+            float g0 = floor + (shop ? 0.3f : 1.0f), g1 = floor + (shop ? 2.6f : 2.4f);
+            CityShapes.WallRect(b, left, right, u0, u1, y, g0, wall);
+            CityShapes.WallRect(b, left, right, u0, u1, g0, g1, shop ? CityPalette.ShopGlass : CityPalette.Glass);
+            y = g1;
+        }
+        CityShapes.WallRect(b, left, right, u0, u1, y, top, wall);
+    }
+
+    private static void FlatRoof(MeshBuilder b, CityArea fp, float top, int style, Random rng)
+    {
+        const float lip = 0.3f, rim = 0.5f;
+        var c = fp.Center;
+        var s = fp.Size;
+        var edge = CityPalette.Walls[(style + 3) % CityPalette.Walls.Length] * 0.9f;
+        float y = top + rim * 0.5f;
+        b.Box(new Vector3(c.X, y, fp.Min.Y + lip * 0.5f), new Vector3(s.X, rim, lip), edge);
+        b.Box(new Vector3(c.X, y, fp.Max.Y - lip * 0.5f), new Vector3(s.X, rim, lip), edge);
+        b.Box(new Vector3(fp.Min.X + lip * 0.5f, y, c.Y), new Vector3(lip, rim, s.Y - 2 * lip), edge);
+        b.Box(new Vector3(fp.Max.X - lip * 0.5f, y, c.Y), new Vector3(lip, rim, s.Y - 2 * lip), edge);
+
+        // Plant on the roof: a machine room, a water tank, or nothing.
+        var room = fp.Shrink(2f);
+        if (room.Size.X < 3f || room.Size.Y < 3f) return;
+        var at = new Vector2(
+            room.Min.X + (float)rng.NextDouble() * room.Size.X,
+            room.Min.Y + (float)rng.NextDouble() * room.Size.Y);
+        switch (style % 3)
+        {
+            case 0:
+                var size = new Vector3(MathF.Min(4f, room.Size.X), 1.8f, MathF.Min(3f, room.Size.Y));
+                at = Vector2.Clamp(at, room.Min + new Vector2(size.X, size.Z) * 0.5f, room.Max - new Vector2(size.X, size.Z) * 0.5f);
+                b.Box(new Vector3(at.X, top + 0.9f, at.Y), size, CityPalette.RoofBox);
+                break;
+            case 1:
+                at = Vector2.Clamp(at, room.Min + new Vector2(1.3f), room.Max - new Vector2(1.3f));
+                b.Cylinder(new Vector3(at.X, top + 1.6f, at.Y), 1.2f, 2.2f, 8, CityPalette.RoofTile * 0.8f);
+                b.Cone(new Vector3(at.X, top + 2.7f, at.Y), 1.3f, 0.7f, 8, CityPalette.Roof);
+                break;
+        }
+    }
+
+    /// <summary>A gabled roof whose ridge runs along the longer side.</summary>
+    private static void PitchedRoof(MeshBuilder b, CityArea fp, float top, float rise)
+    {
+        var c = fp.Center;
+        bool alongX = fp.Size.X >= fp.Size.Y;
+        float hl = (alongX ? fp.Size.X : fp.Size.Y) * 0.5f + 0.2f;
+        float hw = (alongX ? fp.Size.Y : fp.Size.X) * 0.5f + 0.4f;
+        // Built with the ridge along local X, then turned (a turn keeps the winding).
+        var m = (alongX ? Matrix4x4.Identity : Matrix4x4.CreateRotationY(MathF.PI / 2f)) * Matrix4x4.CreateTranslation(c.X, top, c.Y);
+        Vector3 P(float x, float y, float z) => Vector3.Transform(new Vector3(x, y, z), m);
+        var tile = CityPalette.RoofTile;
+        b.Quad(P(-hl, 0, -hw), P(-hl, rise, 0), P(hl, rise, 0), P(hl, 0, -hw), tile);
+        b.Quad(P(hl, 0, hw), P(hl, rise, 0), P(-hl, rise, 0), P(-hl, 0, hw), tile * 0.92f);
+        var gable = CityPalette.Wall;
+        b.Triangle(P(-hl, 0, hw), P(-hl, rise, 0), P(-hl, 0, -hw), gable);
+        b.Triangle(P(hl, 0, -hw), P(hl, rise, 0), P(hl, 0, hw), gable);
+        // Underside of the eaves, seen from the street.
+        b.Quad(P(-hl, 0, hw), P(-hl, 0, -hw), P(hl, 0, -hw), P(hl, 0, hw), tile * 0.6f);
+    }
+}
