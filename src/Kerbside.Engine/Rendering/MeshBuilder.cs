@@ -72,10 +72,11 @@ public sealed class MeshBuilder
         for (int s = 0; s < segments; s++)
         {
             float a0 = s * MathF.Tau / segments, a1 = (s + 1) * MathF.Tau / segments;
-            Quad(P(a0, -hy), P(a0, hy), P(a1, hy), P(a1, -hy), color);
+            // Angles grow toward +X, so seen from outside a1 lies left of a0.
+            Quad(P(a1, -hy), P(a1, hy), P(a0, hy), P(a0, -hy), color);
             if (!caps) continue;
-            Triangle(C(hy), P(a1, hy), P(a0, hy), color);
-            Triangle(C(-hy), P(a0, -hy), P(a1, -hy), color);
+            Triangle(C(hy), P(a0, hy), P(a1, hy), color);
+            Triangle(C(-hy), P(a1, -hy), P(a0, -hy), color);
         }
         return this;
     }
@@ -90,8 +91,8 @@ public sealed class MeshBuilder
         for (int s = 0; s < segments; s++)
         {
             float a0 = s * MathF.Tau / segments, a1 = (s + 1) * MathF.Tau / segments;
-            Triangle(P(a0), tip, P(a1), color);
-            Triangle(bottom, P(a0), P(a1), color);
+            Triangle(P(a1), tip, P(a0), color);
+            Triangle(bottom, P(a1), P(a0), color);
         }
         return this;
     }
