@@ -5,12 +5,24 @@ namespace Kerbside.Engine.Tests.Rendering;
 
 public class MeshBuilderTests
 {
-    [Fact]
-    public void Box_faces_point_outward_with_clockwise_winding()
+    public static TheoryData<string> Shapes => new() { "box", "cylinder", "cone" };
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void Faces_point_outward_with_clockwise_winding(string shape)
     {
-        var mesh = MeshBuilder.CreateBox(new Vector3(2, 4, 6));
-        Assert.Equal(12, mesh.TriangleCount);
-        Assert.Equal(new Vector3(-1, -2, -3), mesh.BoundsMin);
+        var mesh = shape switch
+        {
+            "box" => MeshBuilder.CreateBox(new Vector3(2, 4, 6)),
+            "cylinder" => MeshBuilder.CreateCylinder(1f, 2f, 8),
+            _ => new MeshBuilder().Cone(Vector3.Zero, 1f, 2f, 7, Color.White).Build(),
+        };
+        if (shape == "box")
+        {
+            Assert.Equal(12, mesh.TriangleCount);
+            Assert.Equal(new Vector3(-1, -2, -3), mesh.BoundsMin);
+        }
+        var middle = (mesh.BoundsMin + mesh.BoundsMax) * 0.5f;
         for (int t = 0; t < mesh.Indices.Length; t += 3)
         {
             var a = mesh.Vertices[mesh.Indices[t]];
@@ -18,7 +30,8 @@ public class MeshBuilderTests
             var c = mesh.Vertices[mesh.Indices[t + 2]];
             var faceNormal = Vector3.Cross(b - a, c - a);
             var centroid = (a + b + c) / 3f;
-            Assert.True(Vector3.Dot(faceNormal, centroid) > 0, $"triangle {t / 3} faces inward");
+            Assert.True(Vector3.Dot(faceNormal, centroid - middle) > 0, $"{shape} triangle {t / 3} faces inward");
+            Assert.True(Vector3.Dot(faceNormal, mesh.Normals[mesh.Indices[t]]) > 0, $"{shape} triangle {t / 3} normal disagrees with its winding");
         }
     }
 }

@@ -1,0 +1,137 @@
+using System.Globalization;
+
+namespace Kerbside.Desktop.CommandLine;
+
+/// <summary>Reads the executable's options; anything unknown or malformed is refused with a message.</summary>
+public static class CommandLineParser
+{
+    public const int MaxWindowSide = 16384;
+    public const int MinWindowSide = 64;
+
+    public const string HelpText =
+        """
+        Usage: Kerbside [options]
+
+        Options:
+          --scene NAME           start in the named scene
+          --screenshot PATH      save a PNG of the last frame (needs --frames)
+          --frames N             render N frames, then exit (after the screenshot, if any)
+          --input-script FILE    play timed key, mouse and touch events from FILE
+                                 (one per line: FRAME verb args; real input is ignored)
+          --fixed-step           every frame advances exactly 1/60 s
+          --size WxH             window size in pixels (default 1280x720)
+          --fullscreen           start in fullscreen
+          --uncapped             no vsync and no frame cap (for measuring)
+          --stats                print frame time statistics at exit
+          --version              print the version and exit
+          --help                 print this help and exit
+
+        Keys: F11 or Alt+Enter toggles fullscreen, F12 saves a screenshot into the data folder.
+        """;
+
+    public static CommandLineResult Parse(IReadOnlyList<string> args)
+    {
+        var o = new CommandLineOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string a = args[i];
+            string? inlineValue = null;
+            int eq = a.IndexOf('=');
+            if (a.StartsWith("--", StringComparison.Ordinal) && eq > 2)
+            {
+                inlineValue = a[(eq + 1)..];
+                a = a[..eq];
+            }
+
+            // Reads the option's value from "--name=value" or the next argument.
+            bool TakeValue(out string value, out string? error)
+            {
+                error = null;
+                if (inlineValue != null) value = inlineValue;
+                else if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) value = args[++i];
+                else { value = ""; error = $"{a} needs a value"; return false; }
+                if (value.Length == 0) { error = $"{a} needs a value"; return false; }
+                return true;
+            }
+
+            bool IsFlag(out string? error)
+            {
+                error = inlineValue != null ? $"{a} takes no value" : null;
+                return error == null;
+            }
+
+            string? err;
+            string v;
+            switch (a)
+            {
+                case "--help" or "-h" or "-?":
+                    if (!IsFlag(out err)) return Fail(err!);
+                    o = o with { ShowHelp = true };
+                    break;
+                case "--version":
+                    if (!IsFlag(out err)) return Fail(err!);
+                    o = o with { ShowVersion = true };
+                    break;
+                case "--fixed-step":
+                    if (!IsFlag(out err)) return Fail(err!);
+                    o = o with { FixedStep = true };
+                    break;
+                case "--fullscreen":
+                    if (!IsFlag(out err)) return Fail(err!);
+                    o = o with { Fullscreen = true };
+                    break;
+                case "--uncapped":
+                    if (!IsFlag(out err)) return Fail(err!);
+                    o = o with { Uncapped = true };
+                    break;
+                case "--stats":
+                    if (!IsFlag(out err)) return Fail(err!);
+                    o = o with { Stats = true };
+                    break;
+                case "--scene":
+                    if (!TakeValue(out v, out err)) return Fail(err!);
+                    o = o with { Scene = v };
+                    break;
+                case "--screenshot":
+                    if (!TakeValue(out v, out err)) return Fail(err!);
+                    o = o with { ScreenshotPath = v };
+                    break;
+                case "--input-script":
+                    if (!TakeValue(out v, out err)) return Fail(err!);
+                    o = o with { InputScriptPath = v };
+                    break;
+                case "--frames":
+                    if (!TakeValue(out v, out err)) return Fail(err!);
+                    if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames < 1)
+                        return Fail($"--frames needs a whole number of at least 1, not '{v}'");
+                    o = o with { Frames = frames };
+                    break;
+                case "--size":
+                    if (!TakeValue(out v, out err)) return Fail(err!);
+                    if (!TryParseSize(v, out int w, out int h))
+                        return Fail($"--size needs WIDTHxHEIGHT between {MinWindowSide} and {MaxWindowSide} pixels, like 1280x720, not '{v}'");
+                    o = o with { Width = w, Height = h };
+                    break;
+                default:
+                    return Fail(a.StartsWith('-') ? $"unknown option '{a}'" : $"unexpected argument '{a}'");
+            }
+        }
+
+        if (o.ScreenshotPath != null && o.Frames == null)
+            return Fail("--screenshot needs --frames N to say when to take it");
+        return CommandLineResult.Success(o);
+    }
+
+    private static CommandLineResult Fail(string message) => CommandLineResult.Failure(message);
+
+    private static bool TryParseSize(string text, out int width, out int height)
+    {
+        width = height = 0;
+        int x = text.IndexOfAny(['x', 'X']);
+        if (x <= 0 || x == text.Length - 1) return false;
+        return int.TryParse(text.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out width)
+            && int.TryParse(text.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out height)
+            && width is >= MinWindowSide and <= MaxWindowSide
+            && height is >= MinWindowSide and <= MaxWindowSide;
+    }
+}

@@ -1,0 +1,160 @@
+using System.Diagnostics;
+using System.Numerics;
+using Kerbside.Desktop.CommandLine;
+using Kerbside.Desktop.Input;
+using Kerbside.Desktop.Rendering;
+using Kerbside.Desktop.Scripting;
+using Kerbside.Desktop.Showcase;
+using Kerbside.Engine;
+using Kerbside.Engine.Input;
+using Kerbside.Engine.Timing;
+using Kerbside.Game.Scenes;
+using Raylib_cs;
+
+namespace Kerbside.Desktop.Hosting;
+
+/// <summary>
+/// The window and its frame loop: opens the window, builds the engine with the game's setup,
+/// starts the first scene, and runs one engine step per frame with the Raylib renderer, input
+/// and hotkeys until the window closes, the game quits, or the requested frames are done.
+/// </summary>
+public sealed class DesktopHost
+{
+    private const float FixedDelta = 1f / 60f;
+    private readonly CommandLineOptions _options;
+    private readonly InputScript? _script;
+
+    public DesktopHost(CommandLineOptions options, InputScript? script)
+    {
+        _options = options;
+        _script = script;
+    }
+
+    public int Run()
+    {
+        var flags = ConfigFlags.ResizableWindow;
+        if (!_options.Uncapped) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(_options.Width, _options.Height, "Kerbside");
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("Kerbside: the window could not be opened.");
+            return 1;
+        }
+        // Esc is the game's back key, not a way out of the program.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(320, 180);
+        if (_options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+
+        try
+        {
+            return Loop();
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private int Loop()
+    {
+        var manual = _options.FixedStep ? new ManualClock() : null;
+        var engine = new GameEngine(new EngineOptions
+        {
+            RethrowExceptions = false,
+            Clock = manual ?? (IClock)new SystemClock(),
+            LogSink = new ConsoleLogSink(),
+        });
+
+        // AUDIO: the Raylib audio backend (src/Kerbside.Desktop/Audio) is created and assigned here.
+        engine.Audio.Backend = null;
+
+        ScriptedInputSource? scripted = _script != null ? new ScriptedInputSource(_script) : null;
+        engine.InputSource = scripted ?? (IInputSource)new RaylibInputSource();
+
+        using var renderer = new RaylibRenderer(Path.Combine(AppContext.BaseDirectory, "assets"));
+        engine.Renderer = renderer.Render;
+
+        GameSetup.Configure(engine);
+        ShowcaseScene.Register(engine);
+        engine.Scenes.LoadScene(StartScene(engine));
+
+        if (!_options.Uncapped) Raylib.SetTargetFPS(engine.Quality.TargetFrameRate > 0 ? engine.Quality.TargetFrameRate : 60);
+
+        var stats = new FrameStats();
+        var watch = new Stopwatch();
+        int frame = 0;
+        int exitCode = 0;
+        while (!Raylib.WindowShouldClose())
+        {
+            watch.Restart();
+            frame++;
+            if (scripted != null) scripted.WindowSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+            Raylib.BeginDrawing();
+            if (manual != null)
+            {
+                manual.Advance(FixedDelta);
+                engine.Step(FixedDelta);
+            }
+            else engine.Tick();
+
+            if (scripted != null)
+                while (scripted.TryTakeScreenshotRequest(out var shot)) SaveScreenshot(shot);
+            if (engine.Input.GetKeyDown(Key.F12)) SaveScreenshot(Screenshot.NewPathIn(DataFolder(), DateTime.Now));
+            bool done = _options.Frames is int limit && frame >= limit;
+            if (done && _options.ScreenshotPath != null && !SaveScreenshot(_options.ScreenshotPath)) exitCode = 1;
+            Raylib.EndDrawing();
+
+            bool alt = engine.Input.GetKey(Key.LeftAlt) || engine.Input.GetKey(Key.RightAlt);
+            if (engine.Input.GetKeyDown(Key.F11) || (alt && engine.Input.GetKeyDown(Key.Enter))) Raylib.ToggleBorderlessWindowed();
+
+            stats.Add(watch.Elapsed.TotalMilliseconds);
+            if (done || engine.QuitRequested || scripted?.QuitRequested == true) break;
+        }
+
+        if (_options.Stats)
+        {
+            var r = renderer.LastFrame;
+            Console.Out.WriteLine($"Kerbside frame times ({Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, scene '{engine.Scenes.ActiveScene.Name}'): {stats.Summary()}");
+            Console.Out.WriteLine($"Last frame: {r.DrawCalls} draws ({r.InstancedBatches} instanced, {r.StaticChunks} static chunks), {r.Triangles} triangles, {r.Culled} culled");
+        }
+        return exitCode;
+    }
+
+    private string StartScene(GameEngine engine)
+    {
+        string wanted = _options.Scene ?? GameSetup.StartScene;
+        if (engine.Scenes.IsRegistered(wanted)) return wanted;
+        engine.Log.Warning($"Scene '{wanted}' is not registered; starting in '{ShowcaseScene.Name}'");
+        return ShowcaseScene.Name;
+    }
+
+    private static bool SaveScreenshot(string path)
+    {
+        bool ok;
+        try
+        {
+            ok = Screenshot.Save(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"Kerbside: screenshot '{path}' could not be saved: {e.Message}");
+            return false;
+        }
+        if (ok) Console.Out.WriteLine($"Kerbside: screenshot saved to {Path.GetFullPath(path)}");
+        else Console.Error.WriteLine($"Kerbside: screenshot '{path}' could not be saved.");
+        return ok;
+    }
+
+    // TODO: replace with the engine's Persistence DataFolder once it lands; same rules.
+    private static string DataFolder()
+    {
+        string? overridden = Environment.GetEnvironmentVariable("KERBSIDE_DATA_DIR");
+        if (!string.IsNullOrWhiteSpace(overridden) && Path.IsPathRooted(overridden)) return overridden;
+        string local = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create);
+        if (string.IsNullOrEmpty(local) || !Path.IsPathRooted(local)) local = Path.GetTempPath();
+        return Path.Combine(local, "Kerbside");
+    }
+}

@@ -1,0 +1,67 @@
+using System.Numerics;
+using Raylib_cs;
+using EColor = Kerbside.Engine.Rendering.Color;
+
+namespace Kerbside.Desktop.Rendering;
+
+/// <summary>One compiled variant of the lit shader with its uniform locations.</summary>
+internal sealed class LitShader : IDisposable
+{
+    private readonly int _baseColor, _texOffset, _glossiness, _metallic, _unlit, _emission;
+    private readonly int _sunDirection, _sunColor, _ambient, _sky, _ground, _view, _fogColor, _fogRange;
+
+    public unsafe LitShader(bool instanced)
+    {
+        string defines = "#version 330\n" + (instanced ? "#define INSTANCED\n" : "");
+        Shader = Raylib.LoadShaderFromMemory(defines + LitShaderSource.Vertex, defines + LitShaderSource.Fragment);
+        Valid = Shader.Id != 0 && Shader.Id != Rlgl.GetShaderIdDefault();
+        if (instanced) Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
+        _baseColor = Loc("baseColor");
+        _texOffset = Loc("texOffset");
+        _glossiness = Loc("glossiness");
+        _metallic = Loc("metallic");
+        _unlit = Loc("unlit");
+        _emission = Loc("emission");
+        _sunDirection = Loc("sunDirection");
+        _sunColor = Loc("sunColor");
+        _ambient = Loc("ambientColor");
+        _sky = Loc("skyColor");
+        _ground = Loc("groundColor");
+        _view = Loc("viewPosition");
+        _fogColor = Loc("fogColor");
+        _fogRange = Loc("fogRange");
+    }
+
+    public Shader Shader { get; }
+    public bool Valid { get; }
+
+    public void SetScene(in SceneLighting s)
+    {
+        Set(_sunDirection, s.SunDirection);
+        Set(_sunColor, s.SunColor);
+        Set(_ambient, s.Ambient);
+        Set(_sky, s.Sky);
+        Set(_ground, s.Ground);
+        Set(_view, s.ViewPosition);
+        Set(_fogColor, s.FogColor);
+        Raylib.SetShaderValue(Shader, _fogRange, s.FogRange, ShaderUniformDataType.Vec2);
+    }
+
+    public void SetSurface(in SurfaceParams p)
+    {
+        Raylib.SetShaderValue(Shader, _baseColor, new Vector4(p.Color.R, p.Color.G, p.Color.B, p.Color.A), ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(Shader, _texOffset, p.TextureOffset, ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(Shader, _glossiness, p.Glossiness, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, _metallic, p.Metallic, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, _unlit, p.Unlit ? 1f : 0f, ShaderUniformDataType.Float);
+        Set(_emission, p.Emission);
+    }
+
+    public void Dispose() => Raylib.UnloadShader(Shader);
+
+    private int Loc(string name) => Raylib.GetShaderLocation(Shader, name);
+
+    private void Set(int loc, Vector3 v) => Raylib.SetShaderValue(Shader, loc, v, ShaderUniformDataType.Vec3);
+
+    private void Set(int loc, EColor c) => Set(loc, new Vector3(c.R, c.G, c.B));
+}

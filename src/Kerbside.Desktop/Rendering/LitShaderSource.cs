@@ -1,0 +1,117 @@
+namespace Kerbside.Desktop.Rendering;
+
+/// <summary>GLSL 330 source of the one lit shader; the instanced variant reads its model matrix per instance.</summary>
+internal static class LitShaderSource
+{
+    public const string Vertex =
+        """
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        #ifdef INSTANCED
+        in mat4 instanceTransform;
+        #else
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        #endif
+        uniform mat4 mvp;
+
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out vec3 fragNormal;
+
+        void main()
+        {
+        #ifdef INSTANCED
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            fragNormal = transpose(inverse(mat3(instanceTransform))) * vertexNormal;
+            gl_Position = mvp * world;
+        #else
+            vec4 world = matModel * vec4(vertexPosition, 1.0);
+            fragNormal = mat3(matNormal) * vertexNormal;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        #endif
+            fragPosition = world.xyz;
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+        }
+        """;
+
+    public const string Fragment =
+        """
+        in vec3 fragPosition;
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        in vec3 fragNormal;
+
+        uniform sampler2D texture0;
+        uniform vec4 baseColor;
+        uniform vec2 texOffset;
+        uniform float glossiness;
+        uniform float metallic;
+        uniform float unlit;
+        uniform vec3 emission;
+
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 ambientColor;
+        uniform vec3 skyColor;
+        uniform vec3 groundColor;
+        uniform vec3 viewPosition;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
+
+        out vec4 finalColor;
+
+        void main()
+        {
+            vec4 albedo = texture(texture0, fragTexCoord + texOffset) * baseColor * fragColor;
+            vec3 color;
+            if (unlit > 0.5)
+            {
+                color = albedo.rgb;
+            }
+            else
+            {
+                // The mirror keeps the picture, so the engine's front faces reach OpenGL wound
+                // clockwise: "front facing" here means the back of the surface.
+                vec3 n = normalize(fragNormal);
+                if (gl_FrontFacing) n = -n;
+                vec3 l = normalize(-sunDirection);
+                vec3 v = normalize(viewPosition - fragPosition);
+                float ndl = max(dot(n, l), 0.0);
+                float gloss = clamp(glossiness, 0.0, 1.0);
+                float metal = clamp(metallic, 0.0, 1.0);
+
+                // Hemisphere: sky from above, warm bounce from the ground below.
+                vec3 hemi = mix(groundColor, skyColor, n.y * 0.5 + 0.5);
+                vec3 ambient = ambientColor * 0.55 + hemi * 0.45;
+                vec3 diffuse = albedo.rgb * (ambient + sunColor * ndl) * (1.0 - 0.55 * metal);
+
+                // Blinn-Phong highlight, tinted by the surface when metallic. Broad enough at mid
+                // gloss to read on flat low-poly faces.
+                vec3 h = normalize(l + v);
+                float shininess = exp2(gloss * 6.0 + 3.0);
+                float spec = pow(max(dot(n, h), 0.0), shininess) * (shininess + 8.0) / 40.0;
+                vec3 specColor = mix(vec3(0.08), albedo.rgb, metal);
+                vec3 specular = specColor * sunColor * spec * ndl * gloss;
+
+                // Metals mirror the sky; glossy paint catches it at grazing angles.
+                vec3 r = reflect(-v, n);
+                vec3 env = mix(groundColor, skyColor, clamp(r.y * 0.5 + 0.5, 0.0, 1.0));
+                float fresnel = pow(1.0 - max(dot(n, v), 0.0), 4.0);
+                vec3 reflection = env * (specColor * metal * (0.35 + 0.65 * gloss) + fresnel * gloss * 0.35);
+
+                color = diffuse + specular + reflection;
+            }
+            color += emission;
+
+            float distance = length(viewPosition - fragPosition);
+            float fog = clamp((distance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            color = mix(color, fogColor, fog);
+            finalColor = vec4(color, albedo.a);
+        }
+        """;
+}

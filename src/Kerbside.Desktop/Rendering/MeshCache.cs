@@ -1,0 +1,107 @@
+using System.Numerics;
+using Raylib_cs;
+using EMesh = Kerbside.Engine.Rendering.Mesh;
+
+namespace Kerbside.Desktop.Rendering;
+
+/// <summary>
+/// GPU copies of engine meshes, uploaded once per (Id, Version). Meshes unused for a while are
+/// released, so scene switches do not pile up buffers.
+/// </summary>
+internal sealed class MeshCache : IDisposable
+{
+    private const int EvictAfterFrames = 600;
+    private readonly Dictionary<int, Entry> _entries = new();
+    private readonly List<int> _stale = new();
+    private int _frame;
+
+    public int Count => _entries.Count;
+
+    /// <summary>The uploaded mesh, or false for a mesh without triangles.</summary>
+    public bool TryGet(EMesh mesh, out Mesh gpu)
+    {
+        if (_entries.TryGetValue(mesh.Id, out var e) && e.Version == mesh.Version)
+        {
+            e.LastUsed = _frame;
+            gpu = e.Gpu;
+            return e.HasTriangles;
+        }
+        if (e != null && e.HasTriangles) Raylib.UnloadMesh(e.Gpu);
+        e = new Entry { Version = mesh.Version, LastUsed = _frame };
+        e.HasTriangles = mesh.Indices.Length >= 3;
+        if (e.HasTriangles) e.Gpu = Upload(mesh.Vertices, mesh.Normals, mesh.Uvs, mesh.Colors, mesh.Indices);
+        _entries[mesh.Id] = e;
+        gpu = e.Gpu;
+        return e.HasTriangles;
+    }
+
+    /// <summary>Called once a frame; releases meshes nobody drew for a while.</summary>
+    public void EndFrame()
+    {
+        _frame++;
+        if (_frame % 120 != 0) return;
+        _stale.Clear();
+        foreach (var (id, e) in _entries)
+            if (_frame - e.LastUsed > EvictAfterFrames) _stale.Add(id);
+        foreach (int id in _stale)
+        {
+            var e = _entries[id];
+            if (e.HasTriangles) Raylib.UnloadMesh(e.Gpu);
+            _entries.Remove(id);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var e in _entries.Values)
+            if (e.HasTriangles) Raylib.UnloadMesh(e.Gpu);
+        _entries.Clear();
+    }
+
+    /// <summary>
+    /// Uploads vertex data. Raylib indexes with 16 bits, so a bigger mesh is expanded to plain
+    /// triangles instead.
+    /// </summary>
+    public static unsafe Mesh Upload(Vector3[] vertices, Vector3[] normals, Vector2[] uvs, Engine.Rendering.Color[] colors, int[] indices)
+    {
+        bool indexed = vertices.Length <= ushort.MaxValue;
+        int count = indexed ? vertices.Length : indices.Length;
+        var m = new Mesh(count, indices.Length / 3);
+        m.AllocVertices();
+        m.AllocNormals();
+        m.AllocTexCoords();
+        m.AllocColors();
+        var pos = m.VerticesAs<Vector3>();
+        var nrm = m.NormalsAs<Vector3>();
+        var uv = m.TexCoordsAs<Vector2>();
+        var col = m.ColorsAs<byte>();
+        for (int i = 0; i < count; i++)
+        {
+            int src = indexed ? i : indices[i];
+            pos[i] = vertices[src];
+            nrm[i] = normals[src];
+            uv[i] = uvs[src];
+            var c = colors.Length > 0 ? colors[src] : Engine.Rendering.Color.White;
+            col[i * 4] = c.R8;
+            col[i * 4 + 1] = c.G8;
+            col[i * 4 + 2] = c.B8;
+            col[i * 4 + 3] = c.A8;
+        }
+        if (indexed)
+        {
+            m.AllocIndices();
+            var idx = m.IndicesAs<ushort>();
+            for (int i = 0; i < indices.Length; i++) idx[i] = (ushort)indices[i];
+        }
+        Raylib.UploadMesh(ref m, false);
+        return m;
+    }
+
+    private sealed class Entry
+    {
+        public Mesh Gpu;
+        public int Version;
+        public int LastUsed;
+        public bool HasTriangles;
+    }
+}

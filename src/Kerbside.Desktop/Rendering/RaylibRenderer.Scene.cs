@@ -1,0 +1,213 @@
+using System.Numerics;
+using Kerbside.Engine;
+using Kerbside.Engine.Rendering;
+using Raylib_cs;
+using EMesh = Kerbside.Engine.Rendering.Mesh;
+using EMaterial = Kerbside.Engine.Rendering.Material;
+
+namespace Kerbside.Desktop.Rendering;
+
+public sealed partial class RaylibRenderer
+{
+    private readonly List<MeshRenderer> _staticRenderers = new();
+    private readonly Dictionary<(int Mesh, int Material), DrawGroup> _groups = new();
+    private readonly List<DrawGroup> _activeGroups = new();
+    private readonly List<(float Depth, MeshRenderer Renderer)> _transparent = new();
+    private readonly List<(int Mesh, int Material)> _staleGroups = new();
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+    private static readonly Comparison<(float Depth, MeshRenderer Renderer)> BackToFront = (a, b) => b.Depth.CompareTo(a.Depth);
+
+    private void DrawWorld(GameEngine engine, Camera camera, int width, int height)
+    {
+        var settings = engine.Render;
+        var t = camera.Transform;
+        float near = MathF.Max(0.01f, camera.NearClip);
+        float far = MathF.Max(near + 0.1f, camera.FarClip);
+        // Past the fog's end everything is fog, so it need not be drawn.
+        float cullFar = settings.FogEnd > settings.FogStart ? MathF.Min(far, settings.FogEnd) : far;
+        var view = new CameraView(t.Position, t.Rotation, Math.Clamp(camera.FieldOfView, 1f, 170f), width / (float)height, near, far, cullFar);
+
+        DrawSky(settings, view, width, height);
+        Collect(engine, view);
+
+        Raylib.BeginMode3D(view.ToRaylib());
+        Rlgl.SetMatrixProjection(GlSpace.ToRaylib(view.Projection));
+        var lighting = Lighting(engine, view);
+        _lit.SetScene(lighting);
+        _litInstanced.SetScene(lighting);
+        // Mirroring Z keeps the image as it is, so a face the engine winds clockwise still turns
+        // clockwise on screen, which OpenGL calls the back: cull OpenGL's front faces instead.
+        Rlgl.SetCullFace(CullFront);
+
+        foreach (var chunk in _static.Chunks)
+        {
+            if (!view.SphereVisible(chunk.Center, chunk.Radius)) { _culled++; continue; }
+            DrawOne(chunk.Gpu, chunk.Material, GlSpace.ToRaylib(GlSpace.Mirror), chunk.Triangles);
+        }
+        foreach (var g in _activeGroups)
+        {
+            if (!_meshes.TryGet(g.Mesh, out var gpu)) continue;
+            if (g.Count == 1) DrawOne(gpu, g.Material, g.Transforms[0], g.Mesh.TriangleCount);
+            else DrawInstanced(gpu, g);
+        }
+
+        // Transparent surfaces blend over what is behind them and must not hide each other.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        foreach (var (_, r) in _transparent)
+        {
+            if (!_meshes.TryGet(r.Mesh!, out var gpu)) continue;
+            DrawOne(gpu, r.SharedMaterial!, GlSpace.ToRaylib(GlSpace.Model(r.Transform.LocalToWorld)), r.Mesh!.TriangleCount);
+        }
+        Rlgl.SetCullFace(CullBack);
+        DrawEffects(view);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Raylib.EndMode3D();
+    }
+
+    /// <summary>Sorts this frame's renderers into the static merge, instanced groups and the transparent list.</summary>
+    private void Collect(GameEngine engine, in CameraView view)
+    {
+        _staticRenderers.Clear();
+        _transparent.Clear();
+        _activeGroups.Clear();
+        ClearEffects();
+        foreach (var g in _groups.Values) g.Count = 0;
+
+        var objects = engine.Objects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var go = objects[i];
+            if (!go.ActiveInHierarchy) continue;
+            var components = go.Components;
+            for (int c = 0; c < components.Count; c++)
+            {
+                var comp = components[c];
+                if (comp is MeshRenderer r) CollectMesh(r, view);
+                else CollectEffect(comp);
+            }
+        }
+        _static.Update(_staticRenderers);
+        _transparent.Sort(BackToFront);
+
+        if (_frame % 300 == 0) DropStaleGroups();
+    }
+
+    private void CollectMesh(MeshRenderer r, in CameraView view)
+    {
+        if (!r.Enabled || !r.IsAlive) return;
+        var mesh = r.Mesh;
+        var material = r.SharedMaterial;
+        if (mesh == null || material == null || mesh.Indices.Length < 3) return;
+        if (r.IsStatic && !material.Transparent)
+        {
+            _staticRenderers.Add(r);
+            return;
+        }
+        var world = r.Transform.LocalToWorld;
+        var (center, radius) = WorldSphere(mesh, world);
+        if (!view.SphereVisible(center, radius)) { _culled++; return; }
+        if (material.Transparent)
+        {
+            _transparent.Add((view.Depth(center), r));
+            return;
+        }
+        var key = (mesh.Id, material.Id);
+        if (!_groups.TryGetValue(key, out var group) || group.Mesh != mesh || group.Material != material)
+        {
+            group = new DrawGroup(mesh, material);
+            _groups[key] = group;
+        }
+        if (group.Count == 0) _activeGroups.Add(group);
+        group.LastUsedFrame = _frame;
+        group.Add(GlSpace.ToRaylib(GlSpace.Model(world)));
+    }
+
+    private void DropStaleGroups()
+    {
+        _staleGroups.Clear();
+        foreach (var (key, g) in _groups)
+            if (_frame - g.LastUsedFrame > 300) _staleGroups.Add(key);
+        foreach (var key in _staleGroups) _groups.Remove(key);
+    }
+
+    private static (Vector3 Center, float Radius) WorldSphere(EMesh mesh, in Matrix4x4 world)
+    {
+        var center = Vector3.Transform((mesh.BoundsMin + mesh.BoundsMax) * 0.5f, world);
+        float scale = MathF.Max(
+            new Vector3(world.M11, world.M12, world.M13).Length(),
+            MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
+        return (center, (mesh.BoundsMax - mesh.BoundsMin).Length() * 0.5f * scale);
+    }
+
+    private unsafe void DrawOne(Raylib_cs.Mesh gpu, EMaterial material, Matrix4x4 raylibModel, int triangles)
+    {
+        _material.Shader = _lit.Shader;
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(material.MainTexture);
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = Raylib_cs.Color.White;
+        _lit.SetSurface(SurfaceParams.From(material));
+        Raylib.DrawMesh(gpu, _material, raylibModel);
+        _drawCalls++;
+        _triangles += triangles;
+    }
+
+    private unsafe void DrawInstanced(Raylib_cs.Mesh gpu, DrawGroup g)
+    {
+        _material.Shader = _litInstanced.Shader;
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(g.Material.MainTexture);
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = Raylib_cs.Color.White;
+        _litInstanced.SetSurface(SurfaceParams.From(g.Material));
+        Raylib.DrawMeshInstanced(gpu, _material, g.Transforms, g.Count);
+        _drawCalls++;
+        _instanced++;
+        _triangles += (long)g.Mesh.TriangleCount * g.Count;
+    }
+
+    private static SceneLighting Lighting(GameEngine engine, in CameraView view)
+    {
+        DirectionalLight? sun = null;
+        foreach (var go in engine.Objects)
+        {
+            if (!go.ActiveInHierarchy) continue;
+            var l = go.GetComponent<DirectionalLight>();
+            if (l != null && l.Enabled) { sun = l; break; }
+        }
+        var s = engine.Render;
+        Vector3 dir = sun != null ? sun.Transform.Forward : Vector3.Normalize(new Vector3(-0.4f, -1f, 0.6f));
+        var sunColor = sun != null ? new Vector3(sun.Color.R, sun.Color.G, sun.Color.B) * sun.Intensity : Vector3.Zero;
+        var ground = Engine.Rendering.Color.Lerp(s.AmbientColor, Engine.Rendering.Color.FromBytes(120, 104, 84), 0.6f);
+        return new SceneLighting(
+            GlSpace.Point(dir),
+            sunColor,
+            s.AmbientColor,
+            s.SkyColor,
+            ground,
+            GlSpace.Point(view.Position),
+            s.FogColor,
+            new Vector2(s.FogStart, MathF.Max(s.FogEnd, s.FogStart + 0.01f)));
+    }
+
+    /// <summary>A vertical gradient from the sky colour overhead to the horizon, and fog colour below the horizon line.</summary>
+    private static void DrawSky(RenderSettings s, in CameraView view, int width, int height)
+    {
+        float horizon;
+        var flat = new Vector3(view.Forward.X, 0f, view.Forward.Z);
+        if (flat.LengthSquared() < 1e-6f) horizon = view.Forward.Y > 0 ? height * 2f : -height;
+        else
+        {
+            var far = GlSpace.Point(view.Position + Vector3.Normalize(flat) * 10000f);
+            var clip = Vector4.Transform(new Vector4(far, 1f), view.ViewProjection);
+            horizon = clip.W > 1e-5f ? (1f - clip.Y / clip.W) * 0.5f * height : (view.Forward.Y > 0 ? height * 2f : -height);
+        }
+        int hy = (int)Math.Clamp(horizon, -1f, height + 1f);
+        if (hy > 0) Raylib.DrawRectangleGradientV(0, 0, width, hy, ToRaylib(s.SkyColor), ToRaylib(s.HorizonColor));
+        if (hy < height)
+        {
+            int band = Math.Max(1, height / 40);
+            Raylib.DrawRectangleGradientV(0, hy, width, band, ToRaylib(s.HorizonColor), ToRaylib(s.FogColor));
+            Raylib.DrawRectangle(0, hy + band, width, height - hy - band, ToRaylib(s.FogColor));
+        }
+    }
+}

@@ -1,0 +1,75 @@
+using System.Numerics;
+using Kerbside.Desktop.Ui;
+using Kerbside.Engine;
+using Kerbside.Engine.Rendering;
+using Raylib_cs;
+using RMaterial = Raylib_cs.Material;
+
+namespace Kerbside.Desktop.Rendering;
+
+/// <summary>
+/// Draws the engine's scene data through Raylib: a sky, lit meshes (merged when static,
+/// instanced when repeated, culled against the view), transparent meshes back to front, sprites,
+/// particles and 3D text, then the UI canvases. Create it after the window is open.
+/// </summary>
+public sealed partial class RaylibRenderer : IDisposable
+{
+    private readonly LitShader _lit;
+    private readonly LitShader _litInstanced;
+    private readonly MeshCache _meshes = new();
+    private readonly TextureCache _textures = new();
+    private readonly FontCache _fonts;
+    private readonly StaticBatcher _static = new();
+    private readonly UiPainter _ui;
+    private RMaterial _material;
+    private int _frame;
+    private int _drawCalls, _instanced, _culled;
+    private long _triangles;
+
+    public RaylibRenderer(string assetsDirectory)
+    {
+        _lit = new LitShader(instanced: false);
+        _litInstanced = new LitShader(instanced: true);
+        if (!_lit.Valid || !_litInstanced.Valid)
+            Console.Error.WriteLine("Kerbside: the lit shader did not compile; drawing with Raylib's default shader.");
+        _material = Raylib.LoadMaterialDefault();
+        _fonts = new FontCache(Path.Combine(assetsDirectory, "fonts"));
+        _ui = new UiPainter(_fonts, _textures);
+        CreateSoftParticle();
+    }
+
+    /// <summary>Counts from the last rendered frame.</summary>
+    public RenderStats LastFrame { get; private set; }
+
+    /// <summary>Renders one frame; hand this to <see cref="GameEngine.Renderer"/>. Runs between BeginDrawing and EndDrawing.</summary>
+    public void Render(GameEngine engine)
+    {
+        _frame++;
+        _drawCalls = _instanced = _culled = 0;
+        _triangles = 0;
+        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        var camera = Camera.FindMain(engine);
+        var clear = camera?.ClearColor ?? engine.Render.SkyColor;
+        Raylib.ClearBackground(ToRaylib(clear));
+        if (camera != null && width > 0 && height > 0) DrawWorld(engine, camera, width, height);
+        _ui.Draw(engine, new Vector2(width, height));
+        LastFrame = new RenderStats(_drawCalls, _instanced, _static.Chunks.Count, _triangles, _culled);
+        _meshes.EndFrame();
+        _textures.EndFrame();
+    }
+
+    public void Dispose()
+    {
+        _static.Dispose();
+        _meshes.Dispose();
+        _textures.Dispose();
+        _fonts.Dispose();
+        _lit.Dispose();
+        _litInstanced.Dispose();
+    }
+
+    internal static Raylib_cs.Color ToRaylib(Engine.Rendering.Color c) => new(c.R8, c.G8, c.B8, c.A8);
+
+    internal static Raylib_cs.Color ToRaylib(Engine.Rendering.Color c, float alpha) =>
+        new(c.R8, c.G8, c.B8, (byte)Math.Clamp((int)MathF.Round(alpha * 255f), 0, 255));
+}

@@ -1,0 +1,96 @@
+using Raylib_cs;
+using ETexture = Kerbside.Engine.Rendering.Texture2D;
+
+namespace Kerbside.Desktop.Rendering;
+
+/// <summary>GPU copies of engine textures, uploaded once per (Id, Version); same size changes update in place.</summary>
+internal sealed class TextureCache : IDisposable
+{
+    private const int EvictAfterFrames = 900;
+    private readonly Dictionary<int, Entry> _entries = new();
+    private readonly List<int> _stale = new();
+    private Texture2D _white;
+    private int _frame;
+
+    /// <summary>A 1x1 white texture for untextured materials.</summary>
+    public Texture2D White
+    {
+        get
+        {
+            if (_white.Id == 0)
+                _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            return _white;
+        }
+    }
+
+    public Texture2D Get(ETexture? texture)
+    {
+        if (texture == null) return White;
+        if (_entries.TryGetValue(texture.Id, out var e))
+        {
+            e.LastUsed = _frame;
+            if (e.Version != texture.Version)
+            {
+                Raylib.UpdateTexture(e.Gpu, texture.Pixels);
+                e.Version = texture.Version;
+                ApplySampling(e.Gpu, texture);
+            }
+            return e.Gpu;
+        }
+        e = new Entry { Gpu = Upload(texture), Version = texture.Version, LastUsed = _frame };
+        _entries[texture.Id] = e;
+        return e.Gpu;
+    }
+
+    public void EndFrame()
+    {
+        _frame++;
+        if (_frame % 120 != 0) return;
+        _stale.Clear();
+        foreach (var (id, e) in _entries)
+            if (_frame - e.LastUsed > EvictAfterFrames) _stale.Add(id);
+        foreach (int id in _stale)
+        {
+            Raylib.UnloadTexture(_entries[id].Gpu);
+            _entries.Remove(id);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var e in _entries.Values) Raylib.UnloadTexture(e.Gpu);
+        _entries.Clear();
+    }
+
+    private static unsafe Texture2D Upload(ETexture texture)
+    {
+        Texture2D gpu;
+        fixed (byte* pixels = texture.Pixels)
+        {
+            var image = new Image
+            {
+                Data = pixels,
+                Width = texture.Width,
+                Height = texture.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            gpu = Raylib.LoadTextureFromImage(image);
+        }
+        ApplySampling(gpu, texture);
+        return gpu;
+    }
+
+    private static void ApplySampling(Texture2D gpu, ETexture texture)
+    {
+        Raylib.SetTextureFilter(gpu, texture.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
+        Raylib.SetTextureWrap(gpu, texture.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+    }
+
+    private sealed class Entry
+    {
+        public Texture2D Gpu;
+        public int Version;
+        public int LastUsed;
+    }
+}

@@ -1,0 +1,17 @@
+namespace Kerbside.Desktop.Scripting;
+
+/// <summary>What one line of an input script does.</summary>
+public enum ScriptVerb
+{
+    KeyDown,
+    KeyUp,
+    KeyTap,
+    MouseMove,
+    MouseDown,
+    MouseUp,
+    TouchDown,
+    TouchMove,
+    TouchUp,
+    Screenshot,
+    Quit,
+}

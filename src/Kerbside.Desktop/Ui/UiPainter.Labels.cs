@@ -1,0 +1,70 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Kerbside.Desktop.Rendering;
+using Kerbside.Engine.UI;
+using Raylib_cs;
+
+namespace Kerbside.Desktop.Ui;
+
+internal sealed partial class UiPainter
+{
+    // Layouts are kept per label until its text, size or rectangle changes.
+    private readonly ConditionalWeakTable<Label, CachedLayout> _layouts = new();
+
+    private void DrawLabel(Label label, RectTransform rt, Canvas canvas)
+    {
+        if (label.Text.Length == 0) return;
+        float alpha = label.EffectiveAlpha;
+        if (alpha <= 0.002f) return;
+        var rect = ToScreen(rt, canvas);
+        float size = label.FontSize * canvas.ScaleFactor * rt.WorldScale;
+        if (size < 1f || rect.Width <= 0f || rect.Height <= 0f) return;
+
+        var layout = LayoutFor(label, rect, size);
+        var font = _fonts.Get(label.Bold, layout.Size);
+        float lineHeight = layout.Size * TextLayout.LineSpacing;
+        float block = TextLayout.BlockHeight(layout.Lines.Count, layout.Size);
+        float y = label.Align switch
+        {
+            TextAlign.TopLeft or TextAlign.Top or TextAlign.TopRight => rect.Y,
+            TextAlign.BottomLeft or TextAlign.Bottom or TextAlign.BottomRight => rect.Y + rect.Height - block,
+            _ => rect.Y + (rect.Height - block) * 0.5f,
+        };
+        var color = RaylibRenderer.ToRaylib(label.Color, alpha);
+        bool shadow = label.ShadowColor.A > 0f;
+        var shadowColor = RaylibRenderer.ToRaylib(label.ShadowColor, label.ShadowColor.A * alpha / MathF.Max(label.Color.A, 1e-4f));
+        float shadowOffset = MathF.Max(1f, MathF.Round(layout.Size * 0.06f));
+
+        for (int i = 0; i < layout.Lines.Count; i++)
+        {
+            string line = layout.Lines[i];
+            float w = layout.Widths[i];
+            float x = label.Align switch
+            {
+                TextAlign.TopLeft or TextAlign.Left or TextAlign.BottomLeft => rect.X,
+                TextAlign.TopRight or TextAlign.Right or TextAlign.BottomRight => rect.X + rect.Width - w,
+                _ => rect.X + (rect.Width - w) * 0.5f,
+            };
+            var p = new Vector2(MathF.Round(x), MathF.Round(y + i * lineHeight));
+            if (shadow) Raylib.DrawTextEx(font, line, p + new Vector2(shadowOffset), layout.Size, 0f, shadowColor);
+            Raylib.DrawTextEx(font, line, p, layout.Size, 0f, color);
+        }
+    }
+
+    private CachedLayout LayoutFor(Label label, Rectangle rect, float size)
+    {
+        var key = new LayoutKey(label.Text, size, rect.Width, rect.Height, label.Wrap, label.AutoSize, label.Bold);
+        if (_layouts.TryGetValue(label, out var cached) && cached.Key == key) return cached;
+        float Measure(string s, float px) => Raylib.MeasureTextEx(_fonts.Get(label.Bold, px), s, px, 0f).X;
+        var (lines, fitted) = TextLayout.Fit(label.Text, size, rect.Width, rect.Height, label.Wrap, label.AutoSize, Measure);
+        var widths = new float[lines.Count];
+        for (int i = 0; i < lines.Count; i++) widths[i] = Measure(lines[i], fitted);
+        cached = new CachedLayout(key, lines, widths, fitted);
+        _layouts.AddOrUpdate(label, cached);
+        return cached;
+    }
+
+    private readonly record struct LayoutKey(string Text, float Size, float Width, float Height, bool Wrap, bool AutoSize, bool Bold);
+
+    private sealed record CachedLayout(LayoutKey Key, List<string> Lines, float[] Widths, float Size);
+}

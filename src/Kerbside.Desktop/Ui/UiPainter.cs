@@ -1,0 +1,68 @@
+using System.Numerics;
+using Kerbside.Desktop.Rendering;
+using Kerbside.Engine;
+using Kerbside.Engine.UI;
+using Raylib_cs;
+using Transform = Kerbside.Engine.Transform;
+using Image = Kerbside.Engine.UI.Image;
+
+namespace Kerbside.Desktop.Ui;
+
+/// <summary>
+/// Draws the UI after the 3D pass: lays out the canvases for the window, then walks each enabled
+/// canvas (lowest sort order first) in tree order, drawing active images and labels.
+/// </summary>
+internal sealed partial class UiPainter
+{
+    private readonly FontCache _fonts;
+    private readonly TextureCache _textures;
+
+    public UiPainter(FontCache fonts, TextureCache textures)
+    {
+        _fonts = fonts;
+        _textures = textures;
+    }
+
+    public void Draw(GameEngine engine, Vector2 screen)
+    {
+        var ui = engine.Ui;
+        if (ui.Canvases.Count == 0) return;
+        ui.Layout(screen);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        foreach (var canvas in ui.Canvases)
+        {
+            if (!canvas.IsActiveAndEnabled) continue;
+            DrawTree(canvas.Transform, canvas);
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private void DrawTree(Transform t, Canvas canvas)
+    {
+        var go = t.GameObject;
+        if (!go.ActiveSelf || !go.IsAlive) return;
+        var rt = go.GetComponent<RectTransform>();
+        if (rt != null)
+        {
+            var components = go.Components;
+            for (int i = 0; i < components.Count; i++)
+            {
+                switch (components[i])
+                {
+                    case Image image when image.Enabled: DrawImage(image, rt, canvas); break;
+                    case Label label when label.Enabled: DrawLabel(label, rt, canvas); break;
+                }
+            }
+        }
+        var children = t.Children;
+        for (int i = 0; i < children.Count; i++) DrawTree(children[i], canvas);
+    }
+
+    private static Rectangle ToScreen(RectTransform rt, Canvas canvas)
+    {
+        var r = rt.Rect.Scaled(canvas.ScaleFactor, canvas.ScreenOffset);
+        return new Rectangle(r.X, r.Y, r.Width, r.Height);
+    }
+}

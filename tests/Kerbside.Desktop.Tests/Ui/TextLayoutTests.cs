@@ -1,0 +1,50 @@
+using Kerbside.Desktop.Ui;
+
+namespace Kerbside.Desktop.Tests.Ui;
+
+public class TextLayoutTests
+{
+    // Every character is half as wide as the font is tall.
+    private static float Measure(string s, float size) => s.Length * size * 0.5f;
+
+    [Fact]
+    public void Wrapping_breaks_at_spaces_within_the_width()
+    {
+        var (lines, size) = TextLayout.Fit("one two three four", 20f, 100f, 500f, wrap: true, autoSize: false, Measure);
+        Assert.Equal(20f, size);
+        Assert.Equal(["one two", "three four"], lines);
+    }
+
+    [Fact]
+    public void Line_breaks_in_the_text_are_kept()
+    {
+        var (lines, _) = TextLayout.Fit("a\nb c", 10f, 1000f, 1000f, wrap: false, autoSize: true, Measure);
+        Assert.Equal(["a", "b c"], lines);
+    }
+
+    [Theory]
+    [InlineData("short", 40f, 400f, 100f, 40f)]          // fits: the size is kept, never grown
+    [InlineData("a rather long title", 40f, 200f, 100f, 21.0f)]
+    public void Auto_size_shrinks_until_the_text_fits(string text, float size, float width, float height, float expectedAtMost)
+    {
+        var (lines, fitted) = TextLayout.Fit(text, size, width, height, wrap: false, autoSize: true, Measure);
+        Assert.True(fitted <= expectedAtMost, $"size {fitted}");
+        Assert.All(lines, l => Assert.True(Measure(l, fitted) <= width + 0.5f));
+        Assert.True(fitted > expectedAtMost * 0.85f, $"shrunk further than needed: {fitted}");
+    }
+
+    [Fact]
+    public void Wrapped_text_shrinks_until_its_lines_fit_the_height()
+    {
+        var (lines, fitted) = TextLayout.Fit("one two three four five six", 20f, 100f, 40f, wrap: true, autoSize: true, Measure);
+        Assert.True(TextLayout.BlockHeight(lines.Count, fitted) <= 40.5f);
+        Assert.All(lines, l => Assert.True(Measure(l, fitted) <= 100.5f));
+    }
+
+    [Fact]
+    public void Without_auto_size_text_may_overflow()
+    {
+        var (_, fitted) = TextLayout.Fit("far too long for the box", 30f, 50f, 10f, wrap: false, autoSize: false, Measure);
+        Assert.Equal(30f, fitted);
+    }
+}

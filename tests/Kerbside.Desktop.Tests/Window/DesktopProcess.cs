@@ -1,0 +1,52 @@
+using System.Diagnostics;
+
+namespace Kerbside.Desktop.Tests.Window;
+
+/// <summary>Runs the built executable (Kerbside.dll) the way a player's shell would.</summary>
+internal static class DesktopProcess
+{
+    // Only a guard against a hung window; the tests never measure time.
+    private static readonly TimeSpan HangGuard = TimeSpan.FromMinutes(2);
+
+    public sealed record Result(int ExitCode, string Stdout, string Stderr);
+
+    public static Result Run(IEnumerable<string> args, Action<IDictionary<string, string?>>? environment = null)
+    {
+        var psi = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = Path.GetTempPath(),
+        };
+        psi.ArgumentList.Add(ExecutablePath());
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        environment?.Invoke(psi.Environment);
+
+        using var p = Process.Start(psi)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(HangGuard))
+        {
+            p.Kill(entireProcessTree: true);
+            throw new TimeoutException($"Kerbside did not exit: {stderr.Result}");
+        }
+        return new Result(p.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    /// <summary>The desktop project's own build output of the same configuration as this test run.</summary>
+    private static string ExecutablePath()
+    {
+        var here = new DirectoryInfo(AppContext.BaseDirectory);
+        string framework = here.Name;                  // net10.0
+        string configuration = here.Parent!.Name;      // Debug or Release
+        for (var dir = here; dir != null; dir = dir.Parent)
+        {
+            if (!File.Exists(Path.Combine(dir.FullName, "Kerbside.slnx"))) continue;
+            string built = Path.Combine(dir.FullName, "src", "Kerbside.Desktop", "bin", configuration, framework, "Kerbside.dll");
+            if (File.Exists(built)) return built;
+            break;
+        }
+        return Path.Combine(AppContext.BaseDirectory, "Kerbside.dll");
+    }
+}

@@ -1,0 +1,76 @@
+using Kerbside.Desktop.Hosting;
+
+namespace Kerbside.Desktop.Tests.Window;
+
+public class WindowSmokeTests
+{
+    [DisplayFact]
+    public void The_showcase_renders_a_screenshot_and_exits_cleanly()
+    {
+        string shot = Path.Combine(Path.GetTempPath(), $"kerbside-smoke-{Environment.ProcessId}-{Guid.NewGuid():N}.png");
+        try
+        {
+            var run = DesktopProcess.Run(["--scene", "Showcase", "--screenshot", shot, "--frames", "10", "--fixed-step"]);
+            Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Stderr}");
+            Assert.True(File.Exists(shot), "no screenshot was written");
+
+            var (width, height, pixels) = PngPixels.Read(shot);
+            Assert.Equal((1280, 720), (width, height));
+            // A blank or single-colour frame has a handful of colours; the showcase has sky, ground, props and UI.
+            var distinct = new HashSet<uint>();
+            for (int i = 0; i < pixels.Length; i += 97) distinct.Add(pixels[i] | 0xFF);
+            Assert.True(distinct.Count > 50, $"only {distinct.Count} distinct colours");
+
+            // Sky on top, grass to the lower right: the picture is the right way up.
+            static (int R, int G, int B) At(uint[] px, int w, int x, int y) { uint p = px[y * w + x]; return ((int)(p >> 24), (int)(p >> 16) & 255, (int)(p >> 8) & 255); }
+            var sky = At(pixels, width, 640, 120);
+            var grass = At(pixels, width, 1000, 470);
+            Assert.True(sky.B > sky.R + 40, $"sky is {sky}");
+            Assert.True(grass.G > grass.B + 40 && grass.G > grass.R, $"grass is {grass}");
+        }
+        finally
+        {
+            File.Delete(shot);
+        }
+    }
+
+    [Fact]
+    public void Without_a_display_the_executable_says_so_and_exits_non_zero()
+    {
+        var run = DesktopProcess.Run(["--scene", "Showcase", "--frames", "1"], env =>
+        {
+            env.Remove("DISPLAY");
+            env.Remove("WAYLAND_DISPLAY");
+        });
+        Assert.NotEqual(0, run.ExitCode);
+        Assert.Contains(DisplayCheck.NoDisplayMessage, run.Stderr);
+    }
+
+    [Theory]
+    [InlineData("--size 12x12", 2, "--size needs")]
+    [InlineData("--help", 0, "--input-script FILE")]
+    [InlineData("--version", 0, "Kerbside 0.1.0")]
+    public void The_command_line_is_answered_before_any_window_opens(string args, int exitCode, string output)
+    {
+        var run = DesktopProcess.Run(args.Split(' '), env => env.Remove("DISPLAY"));
+        Assert.Equal(exitCode, run.ExitCode);
+        Assert.Contains(output, run.Stdout + run.Stderr);
+    }
+
+    [Fact]
+    public void A_bad_input_script_is_reported_with_its_line_before_any_window_opens()
+    {
+        string script = Path.Combine(Path.GetTempPath(), $"kerbside-script-{Guid.NewGuid():N}.txt");
+        File.WriteAllText(script, "0 key down W\n4 key smash W\n");
+        try
+        {
+            var run = DesktopProcess.Run(["--input-script", script], env => env.Remove("DISPLAY"));
+            Assert.Equal(2, run.ExitCode);
+            Assert.Contains("line 2: unknown key action 'smash'", run.Stderr);
+        }
+        finally
+        {
+            File.Delete(script);
+        }
+    }
+}
