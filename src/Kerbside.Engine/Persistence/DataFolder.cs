@@ -22,11 +22,13 @@ public static class DataFolder
     public static string Resolve(string? overridePath, Func<string> localApplicationData, ILogSink? log = null)
     {
         ArgumentNullException.ThrowIfNull(localApplicationData);
+        // The log file lives in this folder, so before it exists the console is the only place to say why.
+        log ??= new ConsoleLogSink();
         string? folder = null;
         if (!string.IsNullOrWhiteSpace(overridePath))
         {
             if (Path.IsPathFullyQualified(overridePath)) folder = overridePath;
-            else log?.Write(LogLevel.Warning, $"{EnvironmentVariable} is ignored: '{overridePath}' is not an absolute path");
+            else log.Write(LogLevel.Warning, $"{EnvironmentVariable} is ignored: '{overridePath}' is not an absolute path");
         }
 
         if (folder == null)
@@ -39,7 +41,7 @@ public static class DataFolder
             else
             {
                 folder = Path.Combine(Path.GetTempPath(), AppFolderName);
-                log?.Write(LogLevel.Error, $"No local data folder is available; keeping progress in '{folder}'");
+                log.Write(LogLevel.Error, $"No local data folder is available; keeping progress in '{folder}'");
             }
         }
 

@@ -34,7 +34,7 @@ public sealed partial class FilePreferenceStore : IPreferenceStore, IDisposable
         BackupPath = FilePath + ".bak";
         _log = log;
         _scheduler = scheduler ?? new TimerWriteScheduler();
-        _backgroundWrite = () => WritePending();
+        _backgroundWrite = WriteInBackground;
         (_values, Source) = Load();
     }
 
@@ -113,6 +113,13 @@ public sealed partial class FilePreferenceStore : IPreferenceStore, IDisposable
         _disposed = true;
         _scheduler.Dispose();
         Save();
+    }
+
+    // Runs on a pool thread, where an escaping exception would end the game: log it instead.
+    private void WriteInBackground()
+    {
+        try { WritePending(); }
+        catch (Exception e) { LogError($"Preferences: background write failed ({e.GetType().Name}: {e.Message})"); }
     }
 
     private bool TryGet(string key, PreferenceKind kind, out PreferenceValue value)

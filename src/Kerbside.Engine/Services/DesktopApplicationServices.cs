@@ -1,4 +1,3 @@
-using System.ComponentModel;
 using System.Diagnostics;
 using System.Reflection;
 
@@ -42,8 +41,9 @@ public sealed class DesktopApplicationServices : IApplicationServices
             _starter.Start(OpenerFor(url, Platform));
             return true;
         }
-        catch (Exception e) when (e is Win32Exception or InvalidOperationException or IOException or PlatformNotSupportedException or UnauthorizedAccessException)
+        catch (Exception e)
         {
+            // Opening a page is never worth a crash, whatever the platform throws.
             _log?.Write(LogLevel.Error, $"Could not open '{url}': {e.Message}");
             return false;
         }

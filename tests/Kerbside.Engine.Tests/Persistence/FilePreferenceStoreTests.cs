@@ -175,6 +175,24 @@ public class FilePreferenceStoreTests : IDisposable
         Assert.Equal(5, Open().GetInt("v"));
     }
 
+    [Fact]
+    public void Background_writes_racing_a_stream_of_changes_never_fail_and_the_last_values_win()
+    {
+        using (var store = new FilePreferenceStore(_dir.Path, _log, new TimerWriteScheduler(TimeSpan.Zero)))
+        {
+            for (int i = 0; i < 20_000; i++)
+            {
+                store.SetInt("k" + (i % 500), i);
+                if (i % 7 == 0) store.DeleteKey("k" + ((i + 3) % 500));
+            }
+        }
+
+        var back = Open();
+        Assert.Empty(_log.Errors);
+        Assert.Equal(19_999, back.GetInt("k499"));
+        Assert.Equal(19_500, back.GetInt("k0"));
+    }
+
     public static TheoryData<string, string> DamagedFiles => new()
     {
         { "empty", "" },
