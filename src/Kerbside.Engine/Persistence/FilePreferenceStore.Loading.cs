@@ -5,6 +5,7 @@ namespace Kerbside.Engine.Persistence;
 public sealed partial class FilePreferenceStore
 {
     private const string TempMarker = ".tmp-";
+    private bool _movedAside;
 
     private (Dictionary<string, PreferenceValue>, PreferenceSource) Load()
     {
@@ -15,6 +16,7 @@ public sealed partial class FilePreferenceStore
             LogInfo($"Preferences: starting from the backup {Path.GetFileName(BackupPath)}");
             return (backup, PreferenceSource.Backup);
         }
+        if (_movedAside) LogInfo("Preferences: no readable profile is left; starting from defaults");
         return (new Dictionary<string, PreferenceValue>(StringComparer.Ordinal), PreferenceSource.Defaults);
     }
 
@@ -34,6 +36,7 @@ public sealed partial class FilePreferenceStore
         catch (UnauthorizedAccessException e) { reason = e.Message; }
 
         string? aside = MoveAside(path);
+        _movedAside = true;
         LogError(aside != null
             ? $"Preferences: {Path.GetFileName(path)} cannot be read ({reason}); moved aside as {Path.GetFileName(aside)}"
             : $"Preferences: {Path.GetFileName(path)} cannot be read ({reason}) and could not be moved aside");

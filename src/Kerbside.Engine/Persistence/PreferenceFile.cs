@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using System.Text.Encodings.Web;
 using System.Text.Json;
 
 namespace Kerbside.Engine.Persistence;
@@ -24,7 +25,12 @@ internal static class PreferenceFile
         var keys = values.Keys.ToArray();
         Array.Sort(keys, StringComparer.Ordinal);
         using var buffer = new MemoryStream();
-        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions
+        {
+            Indented = true,
+            // The file is never embedded in a page, so texts stay readable instead of HTML-escaped.
+            Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+        }))
         {
             w.WriteStartObject();
             w.WriteNumber(FormatName, FormatVersion);

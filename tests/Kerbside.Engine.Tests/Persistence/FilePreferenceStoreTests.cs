@@ -112,9 +112,10 @@ public class FilePreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void Empty_keys_are_refused()
+    public void Empty_keys_and_keys_that_could_not_be_written_back_are_refused()
     {
         var store = Open();
+        Assert.Throws<ArgumentException>(() => store.SetInt("half \uD800 pair", 1));
         Assert.Throws<ArgumentException>(() => store.SetInt("", 1));
         Assert.Throws<ArgumentException>(() => store.SetString("", "x"));
         Assert.Throws<ArgumentException>(() => store.SetFloat("", 1f));
