@@ -19,6 +19,7 @@ internal static class PreferenceFile
     private const string FloatsName = "floats";
     private const string TextsName = "texts";
     private const string RawTextsName = "utf16Texts";
+    private static readonly byte[] Utf8Bom = [0xEF, 0xBB, 0xBF];
 
     public static byte[] Serialize(IReadOnlyDictionary<string, PreferenceValue> values)
     {
@@ -48,8 +49,11 @@ internal static class PreferenceFile
     public static Dictionary<string, PreferenceValue> Parse(byte[] bytes)
     {
         if (bytes.Length == 0) throw new InvalidDataException("the file is empty");
+        // A text editor may have added a byte-order mark; the content is still the player's profile.
+        var json = bytes.AsMemory();
+        if (json.Span.StartsWith(Utf8Bom)) json = json[Utf8Bom.Length..];
         JsonDocument doc;
-        try { doc = JsonDocument.Parse(bytes); }
+        try { doc = JsonDocument.Parse(json); }
         catch (JsonException e) { throw new InvalidDataException($"not valid JSON ({e.Message})"); }
 
         using (doc)

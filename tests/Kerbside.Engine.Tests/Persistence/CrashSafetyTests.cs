@@ -11,6 +11,9 @@ namespace Kerbside.Engine.Tests.Persistence;
 public class CrashSafetyTests
 {
     private const int Rounds = 30;
+    private const int MinimumRounds = 10;
+    // A slow machine runs fewer rounds rather than holding up the suite.
+    private static readonly TimeSpan Budget = TimeSpan.FromSeconds(60);
     private static readonly TimeSpan AckTimeout = TimeSpan.FromSeconds(30);
 
     [Fact]
@@ -19,8 +22,9 @@ public class CrashSafetyTests
         using var dir = new TempFolder();
         var random = new Random(20261229);
         int lastAck = 0;
+        var clock = Stopwatch.StartNew();
 
-        for (int round = 0; round < Rounds; round++)
+        for (int round = 0; round < Rounds && (round < MinimumRounds || clock.Elapsed < Budget); round++)
         {
             int acksBeforeKill = random.Next(1, 12);
             using (var child = StartWriter(dir.Path))

@@ -228,6 +228,32 @@ public class FilePreferenceStoreTests : IDisposable
         _ = what;
     }
 
+    [Theory]
+    [InlineData(new byte[] { 0xFF, 0xFE, 0x00, 0x7B })]
+    [InlineData(new byte[] { 0x7B, 0x22, 0xC3, 0x28, 0x22, 0x3A, 0x31, 0x7D })]
+    [InlineData(new byte[] { 0x00, 0x00, 0x00, 0x00 })]
+    public void A_profile_of_invalid_bytes_is_moved_aside_byte_for_byte(byte[] content)
+    {
+        File.WriteAllBytes(_dir["profile.json"], content);
+
+        var store = Open();
+
+        Assert.Equal(PreferenceSource.Defaults, store.Source);
+        var aside = Assert.Single(_dir.FileNames());
+        Assert.StartsWith("profile.json.corrupt-", aside);
+        Assert.Equal(content, File.ReadAllBytes(_dir[aside]));
+        Assert.Single(_log.Errors);
+    }
+
+    [Fact]
+    public void A_profile_saved_with_a_byte_order_mark_still_reads()
+    {
+        File.WriteAllBytes(_dir["profile.json"], [0xEF, 0xBB, 0xBF, .. "{\"format\":1,\"ints\":{\"v\":4}}"u8]);
+
+        Assert.Equal(4, Open().GetInt("v"));
+        Assert.Empty(_log.Errors);
+    }
+
     [Fact]
     public void With_both_files_damaged_the_store_starts_from_defaults_and_keeps_both()
     {
