@@ -15,7 +15,7 @@ public class LoadJsonTests : IDisposable
 
     public sealed class Lap
     {
-        public int seconds;
+        [System.Text.Json.Serialization.JsonRequired] public int seconds;
         public float bonus;
     }
 
@@ -83,6 +83,15 @@ public class LoadJsonTests : IDisposable
         Assert.Equal(field, e.Field);
         Assert.Contains("levels/course.json", e.Message, StringComparison.Ordinal);
         Assert.Contains(field, e.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_missing_required_field_is_named_in_the_error()
+    {
+        var e = Assert.Throws<ContentException>(() => _engine.Assets.LoadJson<Course>(Write("""{ "laps": [ { "seconds": 1 }, { "bonus": 2 } ] }""")));
+
+        Assert.Equal("$.laps[1]", e.Field);
+        Assert.Contains("seconds", e.Message, StringComparison.Ordinal);
     }
 
     [Fact]
