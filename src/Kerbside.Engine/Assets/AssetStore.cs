@@ -1,3 +1,6 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
 namespace Kerbside.Engine.Assets;
 
 /// <summary>
@@ -9,6 +12,7 @@ public sealed class AssetStore
     private readonly GameEngine _engine;
     private readonly Dictionary<string, object> _assets = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Func<object>> _factories = new(StringComparer.Ordinal);
+    private JsonSerializerOptions? _jsonOptions;
 
     internal AssetStore(GameEngine engine, string? contentRoot)
     {
@@ -47,6 +51,37 @@ public sealed class AssetStore
         return File.ReadAllText(full);
     }
 
+    /// <summary>
+    /// Reads a JSON content file as <typeparamref name="T"/>. Field names match letter for letter,
+    /// unknown fields and nulls in non-nullable fields are errors, templates and other assets are
+    /// named and resolved through this store. Any fault throws a <see cref="ContentException"/>
+    /// naming the file and the field.
+    /// </summary>
+    public T LoadJson<T>(string relativePath) where T : class
+    {
+        string text;
+        try
+        {
+            text = File.ReadAllText(ContentPath(relativePath));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new ContentException(relativePath, null, $"cannot be read ({e.Message})", e);
+        }
+
+        try
+        {
+            var value = JsonSerializer.Deserialize<T>(text, JsonOptions)
+                ?? throw new JsonException("the file holds null", "$", null, null);
+            if (value is IValidatedContent validated) validated.Validate();
+            return value;
+        }
+        catch (JsonException e)
+        {
+            throw new ContentException(relativePath, e.Path ?? "$", e.Message, e);
+        }
+    }
+
     public bool ContentExists(string relativePath) => File.Exists(ContentPath(relativePath));
 
     public string ContentPath(string relativePath)
@@ -59,4 +94,16 @@ public sealed class AssetStore
     }
 
     internal GameEngine Engine => _engine;
+
+    private JsonSerializerOptions JsonOptions => _jsonOptions ??= new JsonSerializerOptions
+    {
+        IncludeFields = true,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+        RespectNullableAnnotations = true,
+        RespectRequiredConstructorParameters = true,
+        MaxDepth = 32,
+        Converters = { new AssetReferenceConverterFactory(this) },
+    };
 }

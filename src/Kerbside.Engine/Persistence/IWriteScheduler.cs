@@ -1,0 +1,8 @@
+namespace Kerbside.Engine.Persistence;
+
+/// <summary>Decides when a pending preference write runs. Requests made while one is pending merge into it.</summary>
+public interface IWriteScheduler : IDisposable
+{
+    /// <summary>Asks for <paramref name="write"/> to run soon, off the caller's thread.</summary>
+    void Request(Action write);
+}

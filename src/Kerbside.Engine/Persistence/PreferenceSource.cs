@@ -1,0 +1,9 @@
+namespace Kerbside.Engine.Persistence;
+
+/// <summary>What a preference store started from when it opened.</summary>
+public enum PreferenceSource
+{
+    Defaults,
+    Main,
+    Backup,
+}
