@@ -54,8 +54,10 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     {
         if (_disposed) return;
         float listener = audio.ListenerVolume;
-        foreach (var s in audio.Sources)
+        var sources = audio.Sources;
+        for (int i = 0; i < sources.Count; i++)
         {
+            var s = sources[i];
             if (!_voices.TryGetValue(s, out var v))
             {
                 v = new SourceVoice();

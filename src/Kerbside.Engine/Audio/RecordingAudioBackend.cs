@@ -9,8 +9,16 @@ public sealed class RecordingAudioBackend : IAudioBackend
     private readonly Dictionary<AudioSource, Voice> _voices = new(ReferenceEqualityComparer.Instance);
     private readonly List<AudioEvent> _events = new();
     private readonly List<AudioSource> _gone = new();
+    private readonly int _capacity = 10_000;
 
     public IReadOnlyList<AudioEvent> Events => _events;
+
+    /// <summary>Events kept; past this the oldest are dropped, so a long silent run does not grow without end.</summary>
+    public int Capacity
+    {
+        get => _capacity;
+        init => _capacity = Math.Max(1, value);
+    }
 
     /// <summary>Backend updates so far; the frame number of recorded events.</summary>
     public int Frame { get; private set; }
@@ -41,8 +49,10 @@ public sealed class RecordingAudioBackend : IAudioBackend
     public void Update(AudioSystem audio, float dt)
     {
         Frame++;
-        foreach (var s in audio.Sources)
+        var sources = audio.Sources;
+        for (int i = 0; i < sources.Count; i++)
         {
+            var s = sources[i];
             if (!_voices.TryGetValue(s, out var v))
             {
                 v = new Voice { StopCount = s.StopCount };
@@ -84,8 +94,11 @@ public sealed class RecordingAudioBackend : IAudioBackend
         _gone.Clear();
     }
 
-    private void Record(AudioEventKind kind, AudioSource s, AudioSystem audio) =>
+    private void Record(AudioEventKind kind, AudioSource s, AudioSystem audio)
+    {
+        if (_events.Count >= _capacity) _events.RemoveRange(0, Math.Max(1, _capacity / 4));
         _events.Add(new AudioEvent(kind, Frame, s, s.Clip, s.Volume, s.Pitch, audio.ListenerVolume, s.Loop));
+    }
 
     private IEnumerable<AudioEvent> Of(AudioEventKind kind, string? clipName)
     {

@@ -13,15 +13,18 @@ public static class AudioSetup
     public static string ClipAsset(string clipName) => "Audio/" + clipName;
 
     /// <summary>
-    /// Registers every clip (as "Audio/&lt;clip name&gt;") and the "AudioManager" template. The clips
-    /// are rendered on the first call in the process and shared after that.
+    /// Registers every clip (as "Audio/&lt;clip name&gt;") and the "AudioManager" template, and gates
+    /// the engine's haptics by the vibration setting. The clips start rendering on a worker thread
+    /// on the first call in the process; the first load waits for them if they are not done yet.
     /// </summary>
     public static void Register(GameEngine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        var clips = ClipSynthesiser.SharedClips;
-        foreach (var (name, clip) in clips) engine.Assets.Register(ClipAsset(name), clip);
-        engine.Assets.Register(TemplateName, new Template(TemplateName, e => AudioPlayerTemplate.Build(e, clips)));
+        ClipSynthesiser.WarmUpInBackground();
+        foreach (var name in ClipNames.PlayerClips.Append(ClipNames.CountTick))
+            engine.Assets.RegisterFactory(ClipAsset(name), () => ClipSynthesiser.SharedClips[name]);
+        engine.Assets.Register(TemplateName, new Template(TemplateName, e => AudioPlayerTemplate.Build(e, ClipSynthesiser.SharedClips)));
+        Feedback.Install(engine);
     }
 
     /// <summary>

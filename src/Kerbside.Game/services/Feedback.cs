@@ -9,6 +9,16 @@ namespace Kerbside.Game.Services;
 /// </summary>
 public static class Feedback
 {
+    /// <summary>
+    /// Shuts the engine's haptics gate whenever the vibration setting is not 1, so even a service
+    /// called directly gives nothing with vibration off.
+    /// </summary>
+    public static void Install(GameEngine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        HapticsGate.Use(engine, () => VibrationOn(engine));
+    }
+
     /// <summary>Plays a named clip when an audio player is alive; otherwise nothing.</summary>
     public static void Sound(string clipName)
     {

@@ -4,18 +4,21 @@ namespace Kerbside.Kits.Haptics;
 
 /// <summary>
 /// The haptics service on a scene object: plays the selection and light-impact patterns on a
-/// rumble and remembers what it was asked for. Whether a haptic is wanted at all is the caller's
-/// decision (the vibration setting); this service always plays what it is given.
+/// rumble and remembers what it gave and what its engine's <see cref="HapticsGate"/> held back.
 /// </summary>
 public sealed class HapticsService : Behaviour
 {
     private readonly List<HapticPattern> _history = new();
+    private int _declined;
 
     /// <summary>A rumble of this service's own; when null the engine's default (<see cref="HapticsRumble"/>) is used.</summary>
     public IRumble? Rumble { get; set; }
 
-    /// <summary>Every pattern asked for, oldest first.</summary>
+    /// <summary>Every pattern given, oldest first.</summary>
     public IReadOnlyList<HapticPattern> History => _history;
+
+    /// <summary>Patterns asked for while the gate was shut; none of them reached the rumble.</summary>
+    public int Declined => _declined;
 
     public void Selection() => Play(HapticPattern.Selection);
 
@@ -23,6 +26,11 @@ public sealed class HapticsService : Behaviour
 
     public void Play(HapticPattern pattern)
     {
+        if (!HapticsGate.IsOpen(Engine))
+        {
+            _declined++;
+            return;
+        }
         _history.Add(pattern);
         var rumble = Rumble ?? HapticsRumble.For(Engine);
         if (rumble == null) return;

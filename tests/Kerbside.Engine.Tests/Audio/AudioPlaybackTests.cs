@@ -120,4 +120,21 @@ public class AudioPlaybackTests
         engine.Step(Dt);
         Assert.Empty(rec.Events);
     }
+
+    [Fact]
+    public void The_recorder_keeps_its_most_recent_events_within_its_capacity()
+    {
+        var engine = new GameEngine();
+        var rec = new RecordingAudioBackend { Capacity = 8 };
+        engine.Audio.Backend = rec;
+        var src = new GameObject("p").AddComponent<AudioSource>();
+        src.Clip = new AudioClip("c", new float[1000], 1000);
+        for (int i = 0; i < 20; i++)
+        {
+            src.Play();
+            engine.Step(Dt);
+        }
+        Assert.InRange(rec.Events.Count, 1, 8);
+        Assert.Equal(20, rec.Events[^1].Frame);
+    }
 }

@@ -9,6 +9,7 @@ public class FeedbackTests
     private static (GameEngine Engine, HapticsService Haptics, RecordingRumble Rumble) Scene(int? vibration)
     {
         var engine = new GameEngine();
+        Feedback.Install(engine);
         if (vibration.HasValue) engine.Prefs.SetInt("SettingVibration", vibration.Value);
         var rumble = new RecordingRumble();
         HapticsRumble.Use(engine, rumble);
@@ -35,10 +36,24 @@ public class FeedbackTests
 
         Feedback.Haptic(haptics, HapticPattern.LightImpact);
         Feedback.HubHaptic(HapticPattern.Selection);
+        VibrationHub.Instance!.haptics!.Selection(); // a caller that forgot the test
 
         Assert.Equal(given, Feedback.VibrationOn(engine));
-        Assert.Equal(given ? [HapticPattern.LightImpact, HapticPattern.Selection] : [], haptics.History);
-        Assert.Equal(given ? 2 : 0, rumble.Requests.Count);
+        Assert.Equal(given ? [HapticPattern.LightImpact, HapticPattern.Selection, HapticPattern.Selection] : [], haptics.History);
+        Assert.Equal(given ? 3 : 0, rumble.Requests.Count);
+    }
+
+    [Fact]
+    public void The_setting_is_read_at_each_haptic_so_a_change_applies_at_once()
+    {
+        var (engine, haptics, _) = Scene(1);
+        haptics.Selection();
+        engine.Prefs.SetInt("SettingVibration", 0);
+        haptics.Selection();
+        Feedback.HubHaptic(HapticPattern.LightImpact);
+        engine.Prefs.SetInt("SettingVibration", 1);
+        Feedback.HubHaptic(HapticPattern.LightImpact);
+        Assert.Equal([HapticPattern.Selection, HapticPattern.LightImpact], haptics.History);
     }
 
     [Fact]

@@ -52,4 +52,26 @@ public class HapticsServiceTests
         a.Selection();
         Assert.Single(rumble.Requests);
     }
+
+    [Fact]
+    public void A_shut_gate_holds_back_every_pattern_and_counts_it_as_declined()
+    {
+        var engine = new GameEngine();
+        bool open = false;
+        HapticsGate.Use(engine, () => open);
+        var rumble = new RecordingRumble();
+        var haptics = new GameObject("hub").AddComponent<HapticsService>();
+        haptics.Rumble = rumble;
+
+        haptics.Selection();
+        haptics.LightImpact();
+        Assert.Empty(haptics.History);
+        Assert.Empty(rumble.Requests);
+        Assert.Equal(2, haptics.Declined);
+
+        open = true;
+        haptics.Selection();
+        Assert.Equal([HapticPattern.Selection], haptics.History);
+        Assert.Single(rumble.Requests);
+    }
 }
