@@ -32,7 +32,7 @@ public static partial class ClipSynthesiser
             .Add(0.21f, 0.5f, C6, 1f).Add(0.21f, 0.5f, E6, 0.6f);
         seq.Render(b, Instruments.Pluck);
         new Sequence(60f).Add(0.21f, 0.35f, C5, 0.7f).Add(0.21f, 0.35f, G5, 0.5f).Render(b, Instruments.Brass);
-        Whoosh(b, 0f, 0.45f, 300f, 4000f, 0.35f, seed: 21);
+        Whoosh(b, 0f, 0.45f, 300f, 4000f, 0.25f, seed: 21);
         return Finish(b);
     }
 
@@ -124,7 +124,7 @@ public static partial class ClipSynthesiser
         {
             float t = (i - s0) / (float)sr;
             f.Process(noise.Next(), 5000f, sr);
-            b.Add(i, f.High * 0.12f * MathF.Min(1f, t / 0.01f) * MathF.Exp(-t / 0.5f));
+            b.Add(i, f.High * 0.04f * MathF.Min(1f, t / 0.01f) * MathF.Exp(-t / 0.35f));
         }
         return Finish(b);
     }

@@ -13,7 +13,7 @@ internal static class Instruments
         var cursor = new EnvelopeCursor(env, held, sr);
         for (int i = 0; i < n; i++)
         {
-            float t = i / (float)sr, e = cursor.Next();
+            float e = cursor.Next();
             float raw = Oscillator.Saw(p1, st1) + Oscillator.Saw(p2, st2);
             f.Process(raw, 500f + 900f * e, sr, 0.1f);
             b.Add(s0 + i, f.Low * e * vel * 0.5f);
@@ -31,7 +31,7 @@ internal static class Instruments
         var cursor = new EnvelopeCursor(env, held, sr);
         for (int i = 0; i < n; i++)
         {
-            float t = i / (float)sr, e = cursor.Next();
+            float e = cursor.Next();
             f.Process(Oscillator.Pulse(p, st, 0.3f), 700f + 4200f * e, sr, 0.25f);
             b.Add(s0 + i, f.Low * e * vel * 0.6f);
             p = Wrap(p + st);
@@ -94,7 +94,7 @@ internal static class Instruments
         var cursor = new EnvelopeCursor(env, held, sr);
         for (int i = 0; i < n; i++)
         {
-            float t = i / (float)sr, e = cursor.Next();
+            float e = cursor.Next();
             float raw = 0.7f * Oscillator.Triangle(p) + 0.5f * Oscillator.Sine(sub) + 0.15f * Oscillator.Saw(p, st);
             f.Process(raw, 400f + 900f * e, sr, 0.15f);
             b.Add(s0 + i, f.Low * e * vel * 0.8f);
