@@ -16,6 +16,10 @@ public sealed class AudioSource : Component
     /// <summary>Bumped on every Play, so a backend restarts its voice even for the same clip.</summary>
     public int PlayCount { get; private set; }
 
+    /// <summary>Bumped when Stop ends a playing clip, so a backend can tell a stop from a clip running out.</summary>
+    public int StopCount { get; private set; }
+
+    /// <summary>Plays the clip from its start; a clip already playing restarts rather than overlapping.</summary>
     public void Play()
     {
         if (Clip == null) return;
@@ -26,6 +30,7 @@ public sealed class AudioSource : Component
 
     public void Stop()
     {
+        if (IsPlaying) StopCount++;
         IsPlaying = false;
         Time = 0f;
     }
@@ -34,6 +39,7 @@ public sealed class AudioSource : Component
 
     protected internal override void OnDisable()
     {
+        if (IsPlaying) StopCount++;
         IsPlaying = false;
         Engine.Audio.Unregister(this);
     }

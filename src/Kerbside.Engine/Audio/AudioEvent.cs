@@ -1,0 +1,18 @@
+namespace Kerbside.Engine.Audio;
+
+/// <summary>One recorded voice change, with the source's settings at that moment.</summary>
+public sealed record AudioEvent(
+    AudioEventKind Kind,
+    int Frame,
+    AudioSource Source,
+    AudioClip? Clip,
+    float Volume,
+    float Pitch,
+    float ListenerVolume,
+    bool Loop)
+{
+    public string? ClipName => Clip?.Name;
+
+    /// <summary>What a listener would hear: the source volume scaled by the listener volume.</summary>
+    public float AudibleVolume => Volume * ListenerVolume;
+}

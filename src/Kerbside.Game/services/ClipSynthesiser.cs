@@ -1,0 +1,62 @@
+using Kerbside.Engine.Audio;
+using Kerbside.Game.Services.Synth;
+
+namespace Kerbside.Game.Services;
+
+/// <summary>
+/// Makes every sound of the game at start-up from oscillators, envelopes, noise and filters; no
+/// sound file is shipped. The same sample rate always renders the same samples.
+/// </summary>
+public static partial class ClipSynthesiser
+{
+    public const int DefaultSampleRate = 44100;
+
+    private static readonly Lazy<IReadOnlyDictionary<string, AudioClip>> Shared = new(() => CreateAll(DefaultSampleRate));
+
+    /// <summary>The clips rendered once for the whole process; clips are never written to after rendering.</summary>
+    public static IReadOnlyDictionary<string, AudioClip> SharedClips => Shared.Value;
+
+    /// <summary>Starts rendering the shared clips on a worker thread, so the first menu does not wait for them.</summary>
+    public static void WarmUpInBackground()
+    {
+        if (!Shared.IsValueCreated) _ = Task.Run(() => Shared.Value);
+    }
+
+    /// <summary>Renders every clip, keyed by clip name (the player's clips and the count tick).</summary>
+    public static IReadOnlyDictionary<string, AudioClip> CreateAll(int sampleRate = DefaultSampleRate)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(sampleRate, 8000);
+        (string Name, Func<int, SampleBuffer> Render)[] recipes =
+        [
+            (ClipNames.MainMenu, MenuTune),
+            (ClipNames.GamePlay, DrivingGroove),
+            (ClipNames.ButtonClick, ButtonClick),
+            (ClipNames.StartGame, StartGame),
+            (ClipNames.ChooseVehicle, ChooseVehicle),
+            (ClipNames.GarageCategory, GarageCategory),
+            (ClipNames.SelectVehicle, SelectVehicle),
+            (ClipNames.Upgrade, Upgrade),
+            (ClipNames.CollectMoney, CollectMoney),
+            (ClipNames.MissionCompelte, MissionComplete),
+            (ClipNames.CheckPoint, CheckPoint),
+            (ClipNames.CountTick, CountTick),
+        ];
+
+        // Each clip renders on its own with its own seeded noise, so running them side by side changes no sample.
+        var rendered = new SampleBuffer[recipes.Length];
+        Parallel.For(0, recipes.Length, i => rendered[i] = recipes[i].Render(sampleRate));
+
+        var clips = new Dictionary<string, AudioClip>(StringComparer.Ordinal);
+        for (int i = 0; i < recipes.Length; i++) clips[recipes[i].Name] = rendered[i].ToClip(recipes[i].Name);
+        return clips;
+    }
+
+    private static SampleBuffer OneShot(float seconds, int sampleRate) => new(seconds, sampleRate, loops: false);
+
+    private static SampleBuffer Finish(SampleBuffer b, float peak = 0.85f)
+    {
+        b.Master(peak);
+        b.FadeEdges();
+        return b;
+    }
+}
