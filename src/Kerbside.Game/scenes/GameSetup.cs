@@ -1,4 +1,10 @@
 using Kerbside.Engine;
+using Kerbside.Game.Profile;
+using Kerbside.Game.Scenes.GamePlay;
+using Kerbside.Game.Scenes.Menu;
+using Kerbside.Game.Services;
+using Kerbside.Kits.Ads;
+using Kerbside.Kits.Vehicles;
 
 namespace Kerbside.Game.Scenes;
 
@@ -6,10 +12,28 @@ namespace Kerbside.Game.Scenes;
 public static class GameSetup
 {
     /// <summary>The scene a normal start begins with.</summary>
-    public const string StartScene = "Menu";
+    public const string StartScene = MenuScene.Name;
 
     public static void Configure(GameEngine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
+        engine.MakeCurrent();
+        AudioSetup.Register(engine);
+        foreach (var vehicle in VehicleBuilder.BuildStock()) engine.Assets.Register(vehicle.Name, vehicle);
+        CatalogueAssets.Register(engine.Assets);
+        engine.Scenes.Register(MenuScene.Name, MenuScene.Build);
+        engine.Scenes.Register(GamePlayScene.Name, GamePlayScene.Build);
+        StartServices(engine);
+    }
+
+    /// <summary>Services that live for the whole run: the rewarded break and its overlay.</summary>
+    private static void StartServices(GameEngine engine)
+    {
+        var services = new GameObject(engine, "Services");
+        services.DontDestroyOnLoad();
+        var ads = services.AddComponent<RewardedBreak>();
+        ads.View = RewardedBreakOverlay.Create(services);
+        AdService.Current = ads;
+        ads.Initialise();
     }
 }

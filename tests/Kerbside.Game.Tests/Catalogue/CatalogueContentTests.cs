@@ -59,7 +59,7 @@ public class CatalogueContentTests
         var roster = VehicleRoster.Instance!;
 
         Assert.True(roster.vehicles.Length >= cars.Length);
-        string[] expected = ["Vehicle.Hatchback", "Vehicle.Sedan", "Vehicle.SUV", "Vehicle.Classic", "Vehicle.Sports", "Vehicle.SuperSports"];
+        string[] expected = ["Vehicle.Hatchback", "Vehicle.Sedan", "Vehicle.Suv", "Vehicle.Classic", "Vehicle.Sports", "Vehicle.SuperSports"];
         Assert.Equal(expected, roster.vehicles.Select(v => v.Name));
         Assert.All(cars.Zip(roster.vehicles), p => Assert.Equal(p.First.CarObj.Name.Replace("Display.", ""), p.Second.Name.Replace("Vehicle.", "")));
     }
@@ -67,7 +67,7 @@ public class CatalogueContentTests
     [Theory]
     [InlineData("Course.TimeTrial.1", CatalogueAssets.LevelTimeTrail, CatalogueAssets.TimeTrailFile, "$.levelInfo[0].parkingLevels")]
     [InlineData("Course.Taxi.3", CatalogueAssets.LevelTaxi, CatalogueAssets.TaxiFile, "$.levelInfo[2].parkingLevels")]
-    [InlineData("Display.SUV", CatalogueAssets.Vehicles, CatalogueAssets.VehiclesFile, "$.carManager[2].CarObj")]
+    [InlineData("Display.Suv", CatalogueAssets.Vehicles, CatalogueAssets.VehiclesFile, "$.carManager[2].CarObj")]
     [InlineData("Vehicle.Sports", CatalogueAssets.Roster, CatalogueAssets.RosterFile, "$.vehicles[4]")]
     public void A_template_missing_from_the_asset_store_fails_the_load_naming_file_field_and_template(string missing, string asset, string file, string field)
     {

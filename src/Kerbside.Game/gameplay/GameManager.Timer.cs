@@ -1,0 +1,38 @@
+namespace Kerbside.Game.Gameplay;
+
+public sealed partial class GameManager
+{
+    private void StepTimer()
+    {
+        if (!isShowTime || isLevelComplete) return;
+        if (timeValue > 0f) timeValue -= Engine.Time.DeltaTime;
+        else timeValue = 0f;
+        ShowTime(timeValue);
+    }
+
+    private void ShowTime(float remaining)
+    {
+        float value = MathF.Max(0f, remaining);
+        if (value == 0f) Instance.TimeOver();
+        uiManager.TimerText.Text = FormatTime(value);
+        if (value < 10f) uiManager.TimerEffect.SetActive(true);
+    }
+
+    /// <summary>"mm:ss" from floored minutes and floored seconds of the remainder; minutes widen past 99.</summary>
+    public static string FormatTime(float value)
+    {
+        int minutes = (int)MathF.Floor(value / 60f);
+        int seconds = (int)MathF.Floor(value % 60f);
+        return string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0:00}:{1:00}", minutes, seconds);
+    }
+
+    /// <summary>The timer ran out: controls away, the time-out panel up, the timer stopped.</summary>
+    public void TimeOver()
+    {
+        uiManager.DrivingControlsCanvas.Enabled = false;
+        uiManager.MiniMapCanvas.Enabled = false;
+        uiManager.TimeOverPanel.SetActive(true);
+        isShowTime = false;
+        isLevelComplete = true;
+    }
+}

@@ -1,0 +1,94 @@
+using Kerbside.Engine;
+using Kerbside.Engine.Audio;
+using Kerbside.Kits.Haptics;
+using Kerbside.Kits.Vehicles;
+using Kerbside.Game.Profile;
+
+namespace Kerbside.Game.Gameplay;
+
+/// <summary>
+/// The controller of the gameplay scene: spawns the selected vehicle, runs the mission timer,
+/// resets the car, opens the in-game settings and leaves for the menu. Mission flow lives in the
+/// other partial files.
+/// </summary>
+public sealed partial class GameManager : Behaviour
+{
+    public static GameManager Instance { get; private set; } = null!;
+
+    public UIManager uiManager = null!;
+    public HapticsService haptics = null!;
+    public GameObject PlayerCar = null!;
+    public float timeValue;
+    public Transform RespawnPoint = null!;
+    public AudioSource? audioSource;
+    public AudioClip? countClip;
+    public GameObject? CurrentLevel;
+    public int playerCash;
+    public int checPointCount;
+    public int levelNo;
+    public bool isShowTime;
+    public bool isLevelComplete;
+
+    protected override void Awake()
+    {
+        Instance = this;
+        Engine.Time.TimeScale = 1f;
+        uiManager = GameObject.GetRequiredComponent<UIManager>();
+        haptics = GameObject.GetRequiredComponent<HapticsService>();
+        PrefManager.GameModeType = 0;
+        if (GameObject.Exists(uiManager.GameCity)) uiManager.GameCity!.SetActive(true);
+        if (PrefManager.GameMode == 0) uiManager.AICarController.SetActive(false);
+        SpawnVehicle(RandomStartPose());
+        uiManager.IngameReward.SetActive(true);
+    }
+
+    protected override void Update() => StepTimer();
+
+    private Transform RandomStartPose() =>
+        uiManager.PlayerPosition[Engine.Random.Next(0, uiManager.PlayerPosition.Length)];
+
+    private void SpawnVehicle(Transform position)
+    {
+        var template = VehicleRoster.Instance!.vehicles[PrefManager.PlayerSelectedCar];
+        PlayerCar = template.Instantiate(position.Position, position.Rotation);
+        PlayerCar.SetActive(true);
+        SetCameraView(PlayerCar.Transform);
+    }
+
+    public void SetCameraView(Transform Bike)
+    {
+        var follow = uiManager.MyCamera.GameObject.GetRequiredComponent<FollowCamera>();
+        var controller = Bike.GameObject.GetRequiredComponent<VehicleController>();
+        follow.Target = Bike;
+        follow.ViewIndex = 0;
+        follow.CameraViews = controller.Settings.CameraViews;
+        follow.Rider = controller.Settings.RiderObject;
+        controller.CanControl = true;
+    }
+
+    /// <summary>Puts the car at a random start pose; speed and mission are left as they are.</summary>
+    public void ResetPosition()
+    {
+        var pose = RandomStartPose();
+        PlayerCar.Transform.SetPositionAndRotation(pose.Position, pose.Rotation);
+    }
+
+    public void GameSetting(bool active)
+    {
+        uiManager.GameSettingCanvas.SetActive(active);
+        uiManager.DrivingControlsCanvas.Enabled = !active;
+        uiManager.MiniMapCanvas.Enabled = !active;
+        SelectionHaptic();
+    }
+
+    public void GameHome()
+    {
+        StartRoutine(LoadScene("Menu"));
+        SelectionHaptic();
+    }
+
+    private void SelectionHaptic()
+    {
+        if (PrefManager.SettingVibration == 1) haptics.Selection();
+    }
+}

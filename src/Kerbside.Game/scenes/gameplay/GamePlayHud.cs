@@ -1,0 +1,110 @@
+using System.Numerics;
+using Kerbside.Engine;
+using Kerbside.Engine.Rendering;
+using Kerbside.Engine.UI;
+using Kerbside.Game.Gameplay;
+using Kerbside.Game.Scenes.UI;
+using Kerbside.Kits.Vehicles;
+
+namespace Kerbside.Game.Scenes.GamePlay;
+
+/// <summary>Builds the heads-up display of the gameplay scene and fills the registry with it.</summary>
+internal static class GamePlayHud
+{
+    public static void Build(UIManager ui, GameManager gm)
+    {
+        var hud = UiFactory.Canvas("HudCanvas", sortOrder: 0);
+        BuildWallet(hud);
+        BuildTimer(hud, ui);
+        BuildTopButtons(hud, ui, gm);
+        ui.DrivingControlsCanvas = BuildDrivingControls();
+    }
+
+    private static void BuildWallet(Canvas hud)
+    {
+        var panel = UiFactory.Panel(hud, "Wallet", UiPalette.Panel, 22f).At(Anchors.TopLeft, new Vector2(20, 20), new Vector2(250, 104));
+        UiFactory.Image(panel, "CashIcon", IconSprites.Cash, UiPalette.Success).At(Anchors.TopLeft, new Vector2(14, 10), new Vector2(40, 40));
+        var cash = UiFactory.Label(panel, "Cash", "0", 30f, TextAlign.Left).Fill(64, 6, 12, 54);
+        UiFactory.Image(panel, "CoinIcon", IconSprites.Coin, UiPalette.Gold).At(Anchors.TopLeft, new Vector2(14, 56), new Vector2(38, 38));
+        var coins = UiFactory.Label(panel, "Coins", "0", 30f, TextAlign.Left).Fill(64, 52, 12, 8);
+        var wallet = panel.GameObject.AddComponent<WalletDisplay>();
+        wallet.CashText = cash;
+        wallet.CoinText = coins;
+    }
+
+    private static void BuildTimer(Canvas hud, UIManager ui)
+    {
+        var group = UiFactory.Container(hud, "TimeObj").At(Anchors.Top, new Vector2(0, 16), new Vector2(260, 132));
+        ui.TimeObj = group.GameObject;
+
+        var effect = UiFactory.Panel(group, "TimerEffect", UiPalette.Danger.WithAlpha(0.55f), 30f).Fill(-10, -8, -10, 44);
+        var pulse = effect.GameObject.AddComponent<Animator>();
+        pulse.AddState("Pulse", new AnimationClip("pulse") { Loop = true }.Fade(0.9f, 0.2f, 0.45f).Fade(0.2f, 0.9f, 0.45f, delay: 0.45f));
+        pulse.DefaultState = "Pulse";
+        ui.TimerEffect = effect.GameObject;
+
+        var timerPanel = UiFactory.Panel(group, "TimerPanel", UiPalette.Panel, 24f).Fill(0, 0, 0, 52);
+        ui.TimerText = UiFactory.Label(timerPanel, "TimerText", "00:00", 52f).Fill(8, 4, 8, 4);
+
+        var progress = UiFactory.Panel(group, "TimeTrailObj", UiPalette.PanelLight, 18f).At(Anchors.Bottom, new Vector2(0, 0), new Vector2(180, 46));
+        UiFactory.Image(progress, "FlagIcon", IconSprites.Flag, UiPalette.Orange).At(Anchors.Left, new Vector2(14, 0), new Vector2(30, 30));
+        ui.checkPointText = UiFactory.Label(progress, "CheckPointText", "0/0", 30f).Fill(44, 2, 10, 2);
+        ui.TimeTrailObj = progress.GameObject;
+
+        effect.GameObject.SetActive(false);
+        progress.GameObject.SetActive(false);
+        group.GameObject.SetActive(false);
+    }
+
+    private static void BuildTopButtons(Canvas hud, UIManager ui, GameManager gm)
+    {
+        var settings = UiFactory.IconButton(hud, "SettingsBtn", IconSprites.Gear, ButtonStyle.Neutral, () => gm.GameSetting(true))
+            .At(Anchors.TopRight, new Vector2(-20, 20), new Vector2(84, 84));
+        var home = UiFactory.IconButton(hud, "HomeBtn", IconSprites.Home, ButtonStyle.Neutral, gm.GameHome)
+            .At(Anchors.TopRight, new Vector2(-116, 20), new Vector2(84, 84));
+        _ = settings; _ = home;
+
+        var reset = UiFactory.IconButton(hud, "resetBtn", IconSprites.Reset, ButtonStyle.Secondary, gm.ResetPosition)
+            .At(Anchors.Right, new Vector2(-24, 70), new Vector2(84, 84));
+        ui.resetBtn = reset.GameObject;
+
+        var respawn = UiFactory.Button(hud, "resetParkour", "Respawn", ButtonStyle.Secondary)
+            .At(Anchors.Right, new Vector2(-24, 70), new Vector2(200, 76));
+        respawn.GameObject.SetActive(false);
+        ui.resetParkour = respawn.GameObject;
+
+        var leave = UiFactory.Button(hud, "GameLeaveBtn", "Leave", ButtonStyle.Danger)
+            .At(Anchors.TopRight, new Vector2(-212, 24), new Vector2(160, 76));
+        leave.GameObject.SetActive(false);
+        ui.GameLeaveBtn = leave.GameObject;
+
+        var reward = UiFactory.Button(hud, "IngameReward", "+2000", ButtonStyle.Success)
+            .At(Anchors.TopLeft, new Vector2(20, 136), new Vector2(200, 72));
+        UiFactory.Image(reward, "PlayIcon", IconSprites.Play, Color.White).At(Anchors.Left, new Vector2(14, 0), new Vector2(34, 34));
+        UiFactory.Image(reward, "CoinIcon", IconSprites.Coin, UiPalette.Gold).At(Anchors.Right, new Vector2(-12, 0), new Vector2(34, 34));
+        reward.Transform.Find("Label")!.GameObject.GetRequiredComponent<Label>().Fill(50, 4, 50, 4);
+        reward.GameObject.SetActive(false);
+        ui.IngameReward = reward.GameObject;
+    }
+
+    private static Canvas BuildDrivingControls()
+    {
+        var canvas = UiFactory.Canvas("DrivingControlsCanvas", sortOrder: 1);
+        var drive = canvas.GameObject.AddComponent<OnScreenDriving>().Controls;
+        var size = new Vector2(128, 128);
+        Hold(UiFactory.IconButton(canvas, "SteerLeft", IconSprites.ArrowLeft).At(Anchors.BottomLeft, new Vector2(28, -28), size), v => drive.SteerLeft = v);
+        Hold(UiFactory.IconButton(canvas, "SteerRight", IconSprites.ArrowRight).At(Anchors.BottomLeft, new Vector2(176, -28), size), v => drive.SteerRight = v);
+        Hold(UiFactory.IconButton(canvas, "Brake", IconSprites.Brake, ButtonStyle.Danger).At(Anchors.BottomRight, new Vector2(-176, -28), size), v => drive.Brake = v);
+        Hold(UiFactory.IconButton(canvas, "Accelerate", IconSprites.Pedal, ButtonStyle.Success).At(Anchors.BottomRight, new Vector2(-28, -28), new Vector2(128, 176)), v => drive.Accelerate = v);
+        return canvas;
+    }
+
+    /// <summary>A held control: down sets the flag, up (or the control going away) clears it.</summary>
+    private static void Hold(Button button, Action<bool> set)
+    {
+        var bg = button.GetComponent<Image>()!;
+        bg.Color = bg.Color.WithAlpha(0.55f);
+        button.OnPointerDown.AddPersistentListener(() => set(true));
+        button.OnPointerUp.AddPersistentListener(() => set(false));
+    }
+}

@@ -1,0 +1,155 @@
+using System.Numerics;
+using Kerbside.Engine;
+using Kerbside.Engine.Rendering;
+using Kerbside.Engine.UI;
+using Kerbside.Game.Gameplay;
+using Kerbside.Game.Scenes.UI;
+
+namespace Kerbside.Game.Scenes.GamePlay;
+
+/// <summary>The gameplay scene's overlays: mission offer, time-out, completion, notices, settings, loading, fade.</summary>
+internal static class GamePlayPanels
+{
+    public static void Build(UIManager ui, GameManager gm)
+    {
+        var canvas = UiFactory.Canvas("PanelsCanvas", sortOrder: 5);
+        ui.missionPanel = BuildMissionPanel(canvas, ui);
+        ui.TimeOverPanel = BuildTimeOver(canvas);
+        BuildCompletion(canvas, ui);
+        ui.WastedNoti = Banner(canvas, "WastedNoti", "WASTED", UiPalette.Danger);
+        ui.checkpointNoti = Notice(canvas, "checkpointNoti", "Checkpoint saved");
+        ui.GameSettingCanvas = BuildSettings(gm);
+        ui.TaxiFadePanel = BuildFade();
+        ui.LoadingPanel = BuildLoading();
+    }
+
+    private static GameObject BuildMissionPanel(Canvas canvas, UIManager ui)
+    {
+        var card = UiFactory.Panel(canvas, "missionPanel", UiPalette.Panel, 28f).At(Anchors.Right, new Vector2(-130, 40), new Vector2(420, 300));
+        UiFactory.Label(card, "Heading", "Mission", 40f).At(Anchors.Top, new Vector2(0, 22), new Vector2(380, 56));
+        UiFactory.Label(card, "RewardCaption", "Reward", 26f, color: UiPalette.TextMuted, bold: false).At(Anchors.Top, new Vector2(0, 88), new Vector2(380, 34));
+        UiFactory.Image(card, "CashIcon", IconSprites.Cash, UiPalette.Success).At(Anchors.Top, new Vector2(-90, 128), new Vector2(44, 44));
+        UiFactory.Label(card, "Reward", "0", 40f, TextAlign.Left, UiPalette.Gold).At(Anchors.Top, new Vector2(40, 124), new Vector2(200, 52));
+        ui.MissionStart = UiFactory.Button(card, "MissionStart", "START", ButtonStyle.Primary).At(Anchors.Bottom, new Vector2(0, -24), new Vector2(260, 84));
+        PopIn(card.GameObject);
+        card.GameObject.SetActive(false);
+        return card.GameObject;
+    }
+
+    private static GameObject BuildTimeOver(Canvas canvas)
+    {
+        var root = UiFactory.Panel(canvas, "TimeOverPanel", UiPalette.Overlay, 0f);
+        var card = UiFactory.Panel(root, "Card", UiPalette.Panel, 30f).At(Anchors.Center, Vector2.Zero, new Vector2(560, 420));
+        UiFactory.Label(card, "Title", "TIME'S UP!", 64f, color: UiPalette.Danger).At(Anchors.Top, new Vector2(0, 30), new Vector2(500, 90));
+        UiFactory.Label(card, "Hint", "So close. Try the course again?", 28f, color: UiPalette.TextMuted, bold: false).At(Anchors.Top, new Vector2(0, 124), new Vector2(500, 40));
+        UiFactory.Button(card, "Replay", "RETRY", ButtonStyle.Primary).At(Anchors.Top, new Vector2(0, 188), new Vector2(300, 84));
+        UiFactory.Button(card, "Skip", "SKIP LEVEL", ButtonStyle.Success).At(Anchors.Bottom, new Vector2(-130, -34), new Vector2(230, 72));
+        UiFactory.Button(card, "Continue", "FREE ROAM", ButtonStyle.Neutral).At(Anchors.Bottom, new Vector2(130, -34), new Vector2(230, 72));
+        PopIn(card.GameObject);
+        root.GameObject.SetActive(false);
+        return root.GameObject;
+    }
+
+    private static void BuildCompletion(Canvas canvas, UIManager ui)
+    {
+        var root = UiFactory.Container(canvas, "GameCompletePanel");
+        ui.GameCompletePanel = root.GameObject;
+
+        var finish = UiFactory.Panel(root, "GameFinishPanel", UiPalette.Orange.WithAlpha(0.92f), 0f).At(Anchors.Center, new Vector2(0, -60), new Vector2(1400, 150));
+        UiFactory.Label(finish, "Finish", "FINISH!", 96f).Fill(0, 0, 0, 0);
+        finish.GameObject.AddComponent<CanvasGroup>();
+        var slide = finish.GameObject.AddComponent<Animator>();
+        slide.AddState("Show", new AnimationClip("finish").Scale(1.6f, 1f, 0.35f, Ease.OutBack).Fade(0f, 1f, 0.25f));
+        slide.DefaultState = "Show";
+        finish.GameObject.SetActive(false);
+        ui.GameFinishPanel = finish.GameObject;
+
+        var result = UiFactory.Panel(root, "ResultPanel", UiPalette.Overlay, 0f);
+        var card = UiFactory.Panel(result, "Card", UiPalette.Panel, 30f).At(Anchors.Center, Vector2.Zero, new Vector2(600, 460));
+        UiFactory.Label(card, "Title", "MISSION COMPLETE", 50f, color: UiPalette.Gold).At(Anchors.Top, new Vector2(0, 28), new Vector2(560, 70));
+        UiFactory.Label(card, "Caption", "You earned", 28f, color: UiPalette.TextMuted, bold: false).At(Anchors.Top, new Vector2(0, 112), new Vector2(400, 40));
+        UiFactory.Image(card, "CashIcon", IconSprites.Cash, UiPalette.Success).At(Anchors.Top, new Vector2(-130, 166), new Vector2(64, 64));
+        ui.RewardAmountText = UiFactory.Label(card, "RewardAmountText", "0", 72f, TextAlign.Left).At(Anchors.Top, new Vector2(60, 158), new Vector2(260, 84));
+        var dbl = UiFactory.Button(card, "DoubleCashBtn", "DOUBLE IT", ButtonStyle.Success).At(Anchors.Bottom, new Vector2(0, -120), new Vector2(320, 84));
+        UiFactory.Image(dbl, "PlayIcon", IconSprites.Play, Color.White).At(Anchors.Left, new Vector2(18, 0), new Vector2(34, 34));
+        var noThanks = UiFactory.Button(card, "NoThanksBtn", "No thanks", ButtonStyle.Neutral).At(Anchors.Bottom, new Vector2(0, -26), new Vector2(240, 68));
+        var cont = UiFactory.Button(card, "ContinueBtn", "CONTINUE", ButtonStyle.Primary).At(Anchors.Bottom, new Vector2(0, -40), new Vector2(320, 84));
+        ui.DoubleCashBtn = dbl.GameObject;
+        ui.NoThanksBtn = noThanks.GameObject;
+        ui.ContinueBtn = cont.GameObject;
+        foreach (var b in new[] { dbl.GameObject, noThanks.GameObject, cont.GameObject }) b.SetActive(false);
+        PopIn(card.GameObject);
+        result.GameObject.SetActive(false);
+        ui.ResultPanel = result.GameObject;
+        root.GameObject.SetActive(false);
+    }
+
+    private static GameObject Banner(Canvas canvas, string name, string text, Color color)
+    {
+        var banner = UiFactory.Panel(canvas, name, color.WithAlpha(0.9f), 0f).At(Anchors.Center, new Vector2(0, -80), new Vector2(1400, 140));
+        UiFactory.Label(banner, "Text", text, 90f).Fill();
+        PopIn(banner.GameObject);
+        banner.GameObject.SetActive(false);
+        return banner.GameObject;
+    }
+
+    private static GameObject Notice(Canvas canvas, string name, string text)
+    {
+        var notice = UiFactory.Panel(canvas, name, UiPalette.Success.WithAlpha(0.92f), 24f).At(Anchors.Top, new Vector2(0, 170), new Vector2(460, 72));
+        UiFactory.Label(notice, "Text", text, 34f).Fill(10, 4, 10, 4);
+        notice.GameObject.AddComponent<CanvasGroup>();
+        var anim = notice.GameObject.AddComponent<Animator>();
+        anim.AddState("Show", new AnimationClip("notice").Scale(0.6f, 1f, 0.25f, Ease.OutBack).Fade(1f, 0f, 0.6f, delay: 1.6f).SetActive(false, 2.3f));
+        anim.DefaultState = "Show";
+        notice.GameObject.SetActive(false);
+        return notice.GameObject;
+    }
+
+    private static GameObject BuildSettings(GameManager gm)
+    {
+        var canvas = UiFactory.Canvas("GameSettingCanvas", sortOrder: 8);
+        var dim = UiFactory.Panel(canvas, "Dim", UiPalette.Overlay, 0f);
+        var card = UiFactory.Panel(dim, "Card", UiPalette.Panel, 30f).At(Anchors.Center, Vector2.Zero, new Vector2(620, 420));
+        UiFactory.Label(card, "Title", "PAUSED", 56f).At(Anchors.Top, new Vector2(0, 28), new Vector2(560, 80));
+        UiFactory.Label(card, "Hint", "The city keeps moving while you're here.", 26f, color: UiPalette.TextMuted, bold: false)
+            .At(Anchors.Top, new Vector2(0, 116), new Vector2(560, 40));
+        UiFactory.Button(card, "Resume", "RESUME", ButtonStyle.Primary, () => gm.GameSetting(false)).At(Anchors.Top, new Vector2(0, 190), new Vector2(320, 84));
+        UiFactory.Button(card, "Menu", "MAIN MENU", ButtonStyle.Neutral, gm.GameHome).At(Anchors.Bottom, new Vector2(0, -40), new Vector2(320, 76));
+        PopIn(card.GameObject);
+        canvas.GameObject.SetActive(false);
+        return canvas.GameObject;
+    }
+
+    private static GameObject BuildFade()
+    {
+        var canvas = UiFactory.Canvas("TaxiFadeCanvas", sortOrder: 9);
+        var fade = UiFactory.Panel(canvas, "TaxiFadePanel", Color.Black, 0f);
+        fade.GameObject.AddComponent<CanvasGroup>();
+        var anim = fade.GameObject.AddComponent<Animator>();
+        anim.AddState("Fade", new AnimationClip("fade").Fade(0f, 1f, 0.35f).Fade(1f, 0f, 0.5f, delay: 0.6f).SetActive(false, 1.15f));
+        anim.DefaultState = "Fade";
+        canvas.GameObject.SetActive(true);
+        fade.GameObject.SetActive(false);
+        return fade.GameObject;
+    }
+
+    private static GameObject BuildLoading()
+    {
+        var canvas = UiFactory.Canvas("LoadingCanvas", sortOrder: 20);
+        var panel = UiFactory.Panel(canvas, "LoadingPanel", UiPalette.PanelSolid, 0f);
+        UiFactory.Label(panel, "Title", "KERBSIDE", 96f, color: UiPalette.Orange).At(Anchors.Center, new Vector2(0, -80), new Vector2(900, 130));
+        UiFactory.Label(panel, "Loading", "Loading…", 32f, color: UiPalette.TextMuted, bold: false).At(Anchors.Center, new Vector2(0, 30), new Vector2(600, 50));
+        var track = UiFactory.Panel(panel, "Track", UiPalette.Track, 14f).At(Anchors.Center, new Vector2(0, 100), new Vector2(600, 28));
+        var fill = UiFactory.Image(track, "Fill", null, UiPalette.Orange).Fill(4, 4, 4, 4);
+        fill.CornerRadius = 10f;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillAmount = 0f;
+        panel.GameObject.AddComponent<LoadingProgress>().Bar = fill;
+        panel.GameObject.SetActive(false);
+        return panel.GameObject;
+    }
+
+    /// <summary>Panels pop in each time they are shown, in real time so slow motion doesn't drag them.</summary>
+    private static void PopIn(GameObject card) =>
+        UiAnimations.ShowHide(card.GetRequiredComponent<RectTransform>()).UseUnscaledTime = true;
+}

@@ -1,0 +1,121 @@
+using System.Numerics;
+using Kerbside.Engine;
+using Kerbside.Engine.Audio;
+using Kerbside.Engine.Mathematics;
+using Kerbside.Engine.Rendering;
+using Kerbside.Engine.Scenes;
+using Kerbside.Engine.UI;
+using Kerbside.Game.Gameplay;
+using Kerbside.Game.Profile;
+using Kerbside.Game.Services;
+using Kerbside.Kits.City;
+using Kerbside.Kits.Haptics;
+using Kerbside.Kits.Traffic;
+using Kerbside.Game.Scenes.UI;
+using Kerbside.Kits.Vehicles;
+
+namespace Kerbside.Game.Scenes.GamePlay;
+
+/// <summary>
+/// Builds the "GamePlay" scene step by step: light and camera, the city, traffic, start poses,
+/// the heads-up display and panels, the minimap, and last the scene object with the controller.
+/// </summary>
+public static class GamePlayScene
+{
+    public const string Name = "GamePlay";
+    public const int TrafficCars = 30;
+    public const int CitySeed = 7;
+
+    public static IEnumerable<float> Build(Scene scene)
+    {
+        var engine = GameEngine.Current;
+        var sun = new GameObject(engine, "Sun");
+        sun.Transform.EulerAngles = new Vector3(50f, -35f, 0f);
+        sun.AddComponent<DirectionalLight>().Intensity = 1.05f;
+
+        var cameraObj = new GameObject(engine, "MyCamera") { Tag = Camera.MainCameraTag };
+        var camera = cameraObj.AddComponent<Camera>();
+        camera.FieldOfView = 60f;
+        camera.FarClip = 600f;
+        camera.CullingMask = ~Layers.Mask(Layers.MapOnly);
+        cameraObj.AddComponent<FollowCamera>();
+        yield return 0.05f;
+
+        var city = CityGenerator.Build(engine, new CityOptions { Seed = CitySeed });
+        yield return 0.45f;
+
+        var traffic = TrafficSystem.Build(engine, city.Layout, TrafficCars, CitySeed);
+        yield return 0.6f;
+
+        var starts = new GameObject(engine, "PlayerPositions");
+        var poses = new List<Transform>();
+        foreach (var pose in city.Layout.StartPoses)
+        {
+            var p = new GameObject(engine, $"Start{poses.Count}", starts.Transform);
+            p.Transform.SetPositionAndRotation(pose.Position, pose.Rotation);
+            poses.Add(p.Transform);
+        }
+        var respawn = new GameObject(engine, "RespawnPoint");
+        var accessPoints = new GameObject(engine, "AccessPoints");
+        yield return 0.65f;
+
+        // The scene object: registry, haptics and controller. The controller's creation runs when
+        // the scene is activated, after every field below is filled.
+        var managerObj = new GameObject(engine, "GameManager");
+        var ui = managerObj.AddComponent<UIManager>();
+        var haptics = managerObj.AddComponent<HapticsService>();
+        var hub = new GameObject(engine, "VibrationHub").AddComponent<VibrationHub>();
+        hub.haptics = haptics;
+        var gm = managerObj.AddComponent<GameManager>();
+        gm.RespawnPoint = respawn.Transform;
+        gm.audioSource = managerObj.AddComponent<AudioSource>();
+        gm.countClip = AudioSetup.LoadClip(engine, ClipNames.CountTick);
+
+        ui.GameCity = city.Root;
+        ui.AICarController = traffic;
+        ui.MyCamera = cameraObj.Transform;
+        ui.PlayerPosition = poses.ToArray();
+        ui.AccessPoint = accessPoints;
+        yield return 0.7f;
+
+        GamePlayHud.Build(ui, gm);
+        yield return 0.8f;
+        GamePlayPanels.Build(ui, gm);
+        yield return 0.9f;
+        BuildMiniMap(engine, ui);
+        yield return 1f;
+    }
+
+    private static void BuildMiniMap(GameEngine engine, UIManager ui)
+    {
+        var canvas = UiFactory.Canvas("MiniMapCanvas", sortOrder: 1);
+        var frame = UiFactory.Panel(canvas, "MapFrame", Color.Clear, 18f).At(Anchors.TopRight, new Vector2(-24, 120), new Vector2(220, 220));
+        frame.OutlineColor = Color.White.WithAlpha(0.9f);
+        frame.OutlineWidth = 6f;
+        frame.RaycastTarget = false;
+        var inner = UiFactory.Container(frame, "MapArea").Fill(6, 6, 6, 6);
+
+        var camObj = new GameObject(engine, "MiniMapCamera");
+        var cam = camObj.AddComponent<Camera>();
+        cam.Orthographic = true;
+        cam.OrthographicSize = 70f;
+        cam.ClearColorBuffer = false;
+        cam.Depth = 10f;
+        cam.FarClip = 400f;
+
+        var marker = new GameObject(engine, "MapMarker") { Layer = Layers.MapOnly };
+        var arrow = new MeshBuilder()
+            .Triangle(new Vector3(-3.5f, 0, -3f), new Vector3(0, 0, 5f), new Vector3(3.5f, 0, -3f), UiPalette.Orange)
+            .Build("map-arrow");
+        var mr = marker.AddComponent<MeshRenderer>();
+        mr.Mesh = arrow;
+        mr.SharedMaterial = new Material("MapMarker", Color.White) { Unlit = true };
+
+        var map = canvas.GameObject.AddComponent<MiniMap>();
+        map.Canvas = canvas;
+        map.Frame = inner;
+        map.MapCamera = cam;
+        map.Marker = marker.Transform;
+        ui.MiniMapCanvas = canvas;
+    }
+}
