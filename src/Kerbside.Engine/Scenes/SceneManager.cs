@@ -114,7 +114,8 @@ public sealed class SceneManager
             {
                 if (op.Steps.MoveNext())
                 {
-                    op.Progress = Math.Clamp(op.Steps.Current, 0f, 1f) * 0.9f;
+                    // 0.9 means "built, waiting for activation", so a builder's own 100% stays just below it.
+                    op.Progress = MathF.Min(Math.Clamp(op.Steps.Current, 0f, 1f) * 0.9f, 0.89f);
                     return;
                 }
             }

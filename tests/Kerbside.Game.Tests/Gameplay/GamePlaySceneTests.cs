@@ -1,3 +1,4 @@
+using System.Numerics;
 using Kerbside.Engine;
 using Kerbside.Game.Gameplay;
 using Kerbside.Game.Profile;
@@ -8,31 +9,172 @@ namespace Kerbside.Game.Tests.Gameplay;
 
 public class GamePlaySceneTests
 {
-    internal static GameEngine LoadGamePlay(Action<GameEngine>? beforeLoad = null)
+    private const float Dt = 1f / 60f;
+
+    /// <summary>Builds the real gameplay scene; <paramref name="beforeActivation"/> sees its dormant registry.</summary>
+    internal static GameEngine LoadGamePlay(Action<GameEngine>? beforeLoad = null, Action<UIManager>? beforeActivation = null)
     {
         var engine = new GameEngine(new EngineOptions { RandomSeed = 3 });
         GameSetup.Configure(engine);
         beforeLoad?.Invoke(engine);
-        engine.Scenes.LoadScene("GamePlay");
-        engine.Step(1f / 60f);
+        var load = engine.Scenes.LoadSceneAsync("GamePlay");
+        load.AllowSceneActivation = false;
+        while (load.Progress < 0.9f) engine.Step(Dt);
+        beforeActivation?.Invoke(engine.FindObjectOfType<UIManager>(includeInactive: true)!);
+        load.AllowSceneActivation = true;
+        engine.Step(Dt);
+        Assert.True(load.IsDone);
         return engine;
     }
 
     [Fact]
-    public void The_scene_opens_in_free_roam_with_the_selected_car_under_the_follow_camera()
+    public void Creation_opens_free_roam_at_normal_speed_with_the_selected_car_under_the_follow_camera()
     {
-        var engine = LoadGamePlay(e => e.Prefs.SetInt("PlayerSelectedCar", 2));
+        var engine = LoadGamePlay(e =>
+        {
+            e.Time.TimeScale = 0.5f;
+            e.Prefs.SetInt("GameModeType", 4);
+            e.Prefs.SetInt("PlayerSelectedCar", 2);
+        });
         var gm = GameManager.Instance;
-        Assert.Equal(0, PrefManager.GameModeType);
+        var ui = gm.uiManager;
         Assert.Equal(1f, engine.Time.TimeScale);
-        Assert.True(GameObject.Exists(gm.PlayerCar));
-        Assert.Equal("Vehicle.Suv", VehicleRoster.Instance!.vehicles[2].Name);
-        var follow = gm.uiManager.MyCamera.GameObject.GetRequiredComponent<FollowCamera>();
+        Assert.Equal(0, PrefManager.GameModeType);
+        Assert.Same(ui, gm.GameObject.GetComponent<UIManager>());
+        Assert.NotNull(gm.haptics);
+        Assert.True(ui.GameCity!.ActiveSelf);
+        Assert.True(ui.IngameReward.ActiveSelf);
+        Assert.False(gm.isShowTime);
+
+        Assert.Equal("Suv", gm.PlayerCar.Name);
+        Assert.Contains(ui.PlayerPosition, p => Vector3.Distance(p.Position, gm.PlayerCar.Transform.Position) < 0.5f);
+        var follow = ui.MyCamera.GameObject.GetRequiredComponent<FollowCamera>();
+        var controller = gm.PlayerCar.GetRequiredComponent<VehicleController>();
         Assert.Same(gm.PlayerCar.Transform, follow.Target);
-        Assert.True(gm.PlayerCar.GetRequiredComponent<VehicleController>().CanControl);
-        Assert.True(gm.uiManager.IngameReward.ActiveSelf);
-        Assert.True(gm.uiManager.GameCity!.ActiveSelf);
+        Assert.Equal(0, follow.ViewIndex);
+        Assert.Same(controller.Settings.CameraViews, follow.CameraViews);
+        Assert.True(controller.CanControl);
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    [InlineData(7, true)]
+    public void Traffic_runs_unless_the_menu_chose_empty_streets(int gameMode, bool trafficOn)
+    {
+        var engine = LoadGamePlay(e => e.Prefs.SetInt("GameMode", gameMode));
+        engine.StepSeconds(1f);
+        Assert.Equal(trafficOn, GameManager.Instance.uiManager.AICarController.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_single_start_pose_is_used_for_the_spawn_and_every_reset()
+    {
+        Transform? only = null;
+        LoadGamePlay(beforeActivation: ui =>
+        {
+            only = ui.PlayerPosition[3];
+            ui.PlayerPosition = [only];
+        });
+        var gm = GameManager.Instance;
+        Assert.True(Vector3.Distance(only!.Position, gm.PlayerCar.Transform.Position) < 0.5f);
+        for (int i = 0; i < 5; i++)
+        {
+            gm.PlayerCar.Transform.Position += new Vector3(30, 0, 0);
+            gm.ResetPosition();
+            Assert.True(Vector3.Distance(only.Position, gm.PlayerCar.Transform.Position) < 1e-3f);
+        }
+    }
+
+    [Theory]
+    [InlineData(125.7f, "02:05", false)]
+    [InlineData(9.99f, "00:09", true)]
+    [InlineData(600.2f, "10:00", false)]
+    [InlineData(6000.5f, "100:00", false)]
+    public void The_timer_label_shows_minutes_and_seconds_and_warns_under_ten(float remaining, string label, bool warning)
+    {
+        var engine = LoadGamePlay();
+        var gm = GameManager.Instance;
+        gm.timeValue = remaining + engine.Time.FixedDeltaTime;
+        gm.isShowTime = true;
+        engine.Step(Dt);
+        Assert.Equal(label, gm.uiManager.TimerText.Text);
+        Assert.Equal(warning, gm.uiManager.TimerEffect.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.04f)]
+    public void Running_out_times_over_exactly_once_and_shows_zero(float limit)
+    {
+        var engine = LoadGamePlay();
+        var gm = GameManager.Instance;
+        var ui = gm.uiManager;
+        gm.timeValue = limit;
+        gm.isShowTime = true;
+        gm.isLevelComplete = false;
+        int frames = 0;
+        while (!ui.TimeOverPanel.ActiveSelf && frames < 30) { engine.Step(Dt); frames++; }
+        Assert.Equal(limit == 0f ? 1 : 3, frames);
+        Assert.Equal("00:00", ui.TimerText.Text);
+        Assert.False(gm.isShowTime);
+        Assert.True(gm.isLevelComplete);
+        Assert.False(ui.DrivingControlsCanvas.Enabled);
+        Assert.False(ui.MiniMapCanvas.Enabled);
+
+        ui.TimeOverPanel.SetActive(false);
+        engine.StepSeconds(1f);
+        Assert.False(ui.TimeOverPanel.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_settings_canvas_leaves_the_timer_running_and_closing_it_brings_the_minimap_back_in_parkour()
+    {
+        var engine = LoadGamePlay();
+        var gm = GameManager.Instance;
+        var ui = gm.uiManager;
+        gm.timeValue = 30f;
+        gm.isShowTime = true;
+
+        gm.GameSetting(true);
+        Assert.True(ui.GameSettingCanvas.ActiveSelf);
+        Assert.False(ui.DrivingControlsCanvas.Enabled);
+        Assert.False(ui.MiniMapCanvas.Enabled);
         engine.StepSeconds(2f);
-        Assert.True(GameObject.Exists(gm.PlayerCar));
+        Assert.InRange(gm.timeValue, 27.9f, 28.1f);
+        Assert.Equal(1f, engine.Time.TimeScale);
+
+        PrefManager.GameModeType = 4;
+        ui.MiniMapCanvas.Enabled = false;
+        gm.GameSetting(false);
+        Assert.False(ui.GameSettingCanvas.ActiveSelf);
+        Assert.True(ui.DrivingControlsCanvas.Enabled);
+        Assert.True(ui.MiniMapCanvas.Enabled);
+    }
+
+    [Theory]
+    [InlineData(1, 2)]
+    [InlineData(0, 0)]
+    [InlineData(2, 0)]
+    public void Opening_settings_and_going_home_give_a_selection_haptic_only_with_vibration_on(int vibration, int haptics)
+    {
+        var engine = LoadGamePlay(e => e.Prefs.SetInt("SettingVibration", vibration));
+        var gm = GameManager.Instance;
+        int before = gm.haptics.History.Count;
+        gm.GameSetting(true);
+        gm.GameHome();
+        Assert.Equal(haptics, gm.haptics.History.Count - before);
+        Assert.True(gm.uiManager.LoadingPanel.ActiveSelf);
+    }
+
+    [Fact]
+    public void Going_home_shows_loading_then_switches_to_the_menu_a_second_after_the_build()
+    {
+        var engine = LoadGamePlay();
+        GameManager.Instance.GameHome();
+        int frames = 0;
+        while (engine.Scenes.ActiveScene.Name != "Menu" && frames < 600) { engine.Step(Dt); frames++; }
+        Assert.Equal("Menu", engine.Scenes.ActiveScene.Name);
+        Assert.InRange(frames, 60, 200);
     }
 }
