@@ -111,6 +111,33 @@ public class TrafficCarTests
     }
 
     [Fact]
+    public void Clearing_a_spot_moves_the_cars_near_it_elsewhere()
+    {
+        var w = TrafficWorld.SmallCity(16, seed: 2);
+        var spot = w.Layout.StartPoses[3].Position with { Y = 0f };
+        var (lane, along) = LaneThrough(w, spot);
+        w.Place(w.Cars[0], lane, along - 6f);
+        w.Place(w.Cars[1], lane, along + 8f);
+
+        int moved = w.Manager.ClearAround(spot, 20f);
+        Assert.True(moved >= 2);
+        Assert.All(w.Cars, c => Assert.True(Vector3.Distance(c.Transform.Position, spot) > 20f));
+        Assert.All(w.Cars, c => Assert.True(w.Layout.Roads.IsOnRoad(c.Transform.Position)));
+    }
+
+    private static (int lane, float along) LaneThrough(TrafficWorld w, Vector3 p)
+    {
+        for (int lane = 0; lane < w.Manager.Lanes!.Count; lane++)
+        {
+            var l = w.Manager.Lanes[lane];
+            var d = p - l.Start;
+            float along = Vector3.Dot(d, l.Dir);
+            if (along >= 0 && along <= l.Length && (d - l.Dir * along).Length() < 0.1f) return (lane, along);
+        }
+        throw new InvalidOperationException("no lane through the spot");
+    }
+
+    [Fact]
     public void Build_gives_kinematic_cars_with_colliders_and_shared_looks()
     {
         var w = TrafficWorld.SmallCity(20);
