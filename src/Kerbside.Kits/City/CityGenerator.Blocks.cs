@@ -31,12 +31,12 @@ public static partial class CityGenerator
                             float h = bd.Height - o.KerbHeight;
                             AddBox(go, new Vector3(c.X, o.KerbHeight + h * 0.5f, c.Y), new Vector3(bd.Footprint.Size.X, h, bd.Footprint.Size.Y));
                         }
-                    AddLamps(go, block.Area, o.KerbHeight, kit, props);
+                    AddLamps(go, block.Area, o.KerbHeight, kit, props, sides: o.BlockSize > 90f);
                     break;
                 case CityBlockKind.Park:
                     RaisedBlock(b, go, block.Area, o, null);
                     BuildPark(b, go, block.Area.Shrink(o.PavementWidth), o.KerbHeight, rng, kit, props);
-                    AddLamps(go, block.Area, o.KerbHeight, kit, props);
+                    AddLamps(go, block.Area, o.KerbHeight, kit, props, sides: o.BlockSize > 90f);
                     break;
                 case CityBlockKind.Plaza:
                     BuildPlaza(b, block.Area);
