@@ -86,7 +86,9 @@ public sealed partial class TrafficManager
         {
             var t = _players[i];
             if (!t.GameObject.IsAlive || !t.GameObject.ActiveInHierarchy) continue;
-            if (Vector3.DistanceSquared(p, t.Position) < playerClearance * playerClearance) return false;
+            // Players should not see a car appear; a marked obstacle only needs room.
+            float keep = _playerMarks[i] == null ? playerClearance : SpotClearance;
+            if (Vector3.DistanceSquared(p, t.Position) < keep * keep) return false;
         }
         return true;
     }

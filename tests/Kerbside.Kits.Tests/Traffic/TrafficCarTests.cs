@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kerbside.Engine;
 using Kerbside.Engine.Rendering;
 using Kerbside.Kits.Traffic;
 
@@ -8,10 +9,11 @@ public class TrafficCarTests
 {
     [Theory]
     [InlineData("player")]
+    [InlineData("marked obstacle")]
     [InlineData("stopped car")]
     public void Stops_behind_an_obstacle_in_its_lane_and_drives_on_once_it_is_gone(string obstacle)
     {
-        var w = TrafficWorld.Street(obstacle == "player" ? 1 : 2);
+        var w = TrafficWorld.Street(obstacle == "stopped car" ? 2 : 1);
         w.Manager.StuckSeconds = 1000f;
         var car = w.Cars[0];
         w.Place(car, 0, 20f);
@@ -22,6 +24,16 @@ public class TrafficCarTests
             var player = w.AddPlayer(new Vector3(2.5f, 0, 100f));
             wall = 100f - 2.25f;
             clear = () => player.SetActive(false);
+        }
+        else if (obstacle == "marked obstacle")
+        {
+            var crate = new GameObject(w.Engine, "Crate");
+            crate.Transform.Position = new Vector3(3f, 0, 100f);
+            var mark = crate.AddComponent<TrafficObstacle>();
+            mark.Radius = 1.5f;
+            w.Manager.RefreshPlayers();
+            wall = 100f - 1.5f;
+            clear = () => mark.Enabled = false;
         }
         else
         {
