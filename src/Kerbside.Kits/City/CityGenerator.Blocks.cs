@@ -18,6 +18,7 @@ public static partial class CityGenerator
             var go = Child(blocks, $"Block_{block.X}_{block.Z}");
             var b = new MeshBuilder();
             var rng = new Random(BlockSeed(layout.Seed, block.X, block.Z));
+            var props = o.InstanceProps ? null : b;
             switch (block.Kind)
             {
                 case CityBlockKind.Buildings:
@@ -30,22 +31,22 @@ public static partial class CityGenerator
                             float h = bd.Height - o.KerbHeight;
                             AddBox(go, new Vector3(c.X, o.KerbHeight + h * 0.5f, c.Y), new Vector3(bd.Footprint.Size.X, h, bd.Footprint.Size.Y));
                         }
-                    AddLamps(go, block.Area, o.KerbHeight, kit);
+                    AddLamps(go, block.Area, o.KerbHeight, kit, props, sides: o.BlockSize > 90f);
                     break;
                 case CityBlockKind.Park:
                     RaisedBlock(b, go, block.Area, o, null);
-                    BuildPark(b, go, block.Area.Shrink(o.PavementWidth), o.KerbHeight, rng, kit);
-                    AddLamps(go, block.Area, o.KerbHeight, kit);
+                    BuildPark(b, go, block.Area.Shrink(o.PavementWidth), o.KerbHeight, rng, kit, props);
+                    AddLamps(go, block.Area, o.KerbHeight, kit, props, sides: o.BlockSize > 90f);
                     break;
                 case CityBlockKind.Plaza:
                     BuildPlaza(b, block.Area);
-                    AddLamps(go, block.Area, 0f, kit, corners: true, sides: false);
+                    AddLamps(go, block.Area, 0f, kit, props, sides: false);
                     break;
                 case CityBlockKind.StuntYard:
                     CityShapes.Ground(b, block.Area, 0f, CityPalette.YardPaving);
                     for (; rampIndex < layout.Ramps.Count && block.Area.Contains(layout.Ramps[rampIndex].Foot, 1f); rampIndex++)
                         AddRamp(b, go, layout.Ramps[rampIndex], rampIndex);
-                    AddLamps(go, block.Area, 0f, kit, corners: true, sides: false);
+                    AddLamps(go, block.Area, 0f, kit, props, sides: false);
                     break;
             }
             AddStaticMesh(go, b, kit.Static, $"City/Block_{block.X}_{block.Z}");
@@ -76,7 +77,7 @@ public static partial class CityGenerator
     }
 
     /// <summary>Lamps on the pavement, their arms over the street.</summary>
-    private static void AddLamps(GameObject go, CityArea area, float y, CityKit kit, bool corners = true, bool sides = true)
+    private static void AddLamps(GameObject go, CityArea area, float y, CityKit kit, MeshBuilder? merge, bool corners = true, bool sides = true)
     {
         const float inset = 1.0f;
         var a = area.Shrink(inset);
@@ -98,7 +99,7 @@ public static partial class CityGenerator
         }
 
         void Lamp(Vector2 at, float yaw) =>
-            AddProp(go, $"Lamp_{n++}", kit.Lamp, kit.Props, new Vector3(at.X, y, at.Y), yaw, CityKit.LampPoleSize);
+            AddProp(go, $"Lamp_{n++}", kit.Lamp, kit.Props, new Vector3(at.X, y, at.Y), yaw, CityKit.LampPoleSize, merge);
     }
 
     private static void BuildPlaza(MeshBuilder b, CityArea area)
@@ -114,7 +115,7 @@ public static partial class CityGenerator
             }
     }
 
-    private static void BuildPark(MeshBuilder b, GameObject go, CityArea inner, float k, Random rng, CityKit kit)
+    private static void BuildPark(MeshBuilder b, GameObject go, CityArea inner, float k, Random rng, CityKit kit, MeshBuilder? merge)
     {
         const float pathWidth = 3f;
         var c = inner.Center;
@@ -155,7 +156,7 @@ public static partial class CityGenerator
             if (trees.Exists(t => Vector2.Distance(t, p) < 4.5f)) continue;
             trees.Add(p);
             var mesh = rng.Next(2) == 0 ? kit.Pine : kit.RoundTree;
-            AddProp(go, $"Tree_{trees.Count - 1}", mesh, kit.Props, new Vector3(p.X, k, p.Y), (float)rng.NextDouble() * 360f, CityKit.TreeTrunkSize);
+            AddProp(go, $"Tree_{trees.Count - 1}", mesh, kit.Props, new Vector3(p.X, k, p.Y), (float)rng.NextDouble() * 360f, CityKit.TreeTrunkSize, merge);
         }
 
         // Benches beside the paths, facing them.
@@ -166,7 +167,7 @@ public static partial class CityGenerator
             (new Vector2(c.X - off, c.Y + along), 90f), (new Vector2(c.X + off, c.Y - along), 270f),
         ];
         for (int i = 0; i < benches.Length; i++)
-            AddProp(go, $"Bench_{i}", kit.Bench, kit.Props, new Vector3(benches[i].at.X, k, benches[i].at.Y), benches[i].yaw, CityKit.BenchSize);
+            AddProp(go, $"Bench_{i}", kit.Bench, kit.Props, new Vector3(benches[i].at.X, k, benches[i].at.Y), benches[i].yaw, CityKit.BenchSize, merge);
     }
 
     /// <summary>A ramp: drawn in the block's mesh, solid through a mesh collider of the same wedge.</summary>

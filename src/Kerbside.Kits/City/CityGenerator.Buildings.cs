@@ -60,14 +60,13 @@ public static partial class CityGenerator
     private static void FlatRoof(MeshBuilder b, CityArea fp, float top, int style, Random rng)
     {
         const float lip = 0.3f, rim = 0.5f;
-        var c = fp.Center;
-        var s = fp.Size;
+        // A low parapet: outer faces carry the walls on up, inner faces and a top, nothing hidden.
         var edge = CityPalette.Walls[(style + 3) % CityPalette.Walls.Length] * 0.9f;
-        float y = top + rim * 0.5f;
-        b.Box(new Vector3(c.X, y, fp.Min.Y + lip * 0.5f), new Vector3(s.X, rim, lip), edge);
-        b.Box(new Vector3(c.X, y, fp.Max.Y - lip * 0.5f), new Vector3(s.X, rim, lip), edge);
-        b.Box(new Vector3(fp.Min.X + lip * 0.5f, y, c.Y), new Vector3(lip, rim, s.Y - 2 * lip), edge);
-        b.Box(new Vector3(fp.Max.X - lip * 0.5f, y, c.Y), new Vector3(lip, rim, s.Y - 2 * lip), edge);
+        foreach (var (left, right, width) in CityShapes.Faces(fp, 0f))
+            CityShapes.WallRect(b, left, right, 0f, width, top, top + rim, edge);
+        foreach (var (left, right, width) in CityShapes.Faces(fp.Shrink(lip), 0f))
+            CityShapes.WallRect(b, left + right * width, -right, 0f, width, top, top + rim, edge * 0.85f);
+        CityShapes.Ring(b, fp, fp.Shrink(lip), top + rim, edge);
 
         // Plant on the roof: a machine room, a water tank, or nothing.
         var room = fp.Shrink(2f);

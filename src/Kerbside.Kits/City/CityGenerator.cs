@@ -62,16 +62,23 @@ public static partial class CityGenerator
         return c;
     }
 
-    /// <summary>A repeated prop: its own object sharing the kit's mesh and material, with a small solid box.</summary>
-    private static void AddProp(GameObject parent, string name, Mesh mesh, Material material, Vector3 position, float yawDegrees, Vector3 solid)
+    /// <summary>
+    /// A repeated prop with a small solid box: its own object sharing the kit's mesh and material,
+    /// or, given <paramref name="mergeInto"/>, drawn as part of that mesh.
+    /// </summary>
+    private static void AddProp(GameObject parent, string name, Mesh mesh, Material material, Vector3 position, float yawDegrees, Vector3 solid, MeshBuilder? mergeInto)
     {
         var go = Child(parent, name);
         go.Transform.LocalPosition = position;
         go.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yawDegrees * MathF.PI / 180f);
-        var r = go.AddComponent<MeshRenderer>();
-        r.Mesh = mesh;
-        r.SharedMaterial = material;
-        r.IsStatic = true;
+        if (mergeInto != null) mergeInto.Append(mesh, go.Transform.LocalToWorld);
+        else
+        {
+            var r = go.AddComponent<MeshRenderer>();
+            r.Mesh = mesh;
+            r.SharedMaterial = material;
+            r.IsStatic = true;
+        }
         AddBox(go, new Vector3(0f, solid.Y * 0.5f, 0f), solid);
     }
 

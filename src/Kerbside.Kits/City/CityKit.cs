@@ -57,13 +57,12 @@ internal sealed class CityKit
 
     private static Mesh BuildLamp()
     {
+        // Kept to a few dozen triangles: there are a hundred or more of them.
         var b = new MeshBuilder();
         var metal = new Color(0.25f, 0.27f, 0.30f);
-        b.Cylinder(new Vector3(0, 3f, 0), 0.09f, 6f, 6, metal, caps: false);
-        b.Box(new Vector3(0, 0.3f, 0), new Vector3(0.3f, 0.6f, 0.3f), metal);
+        b.Cylinder(new Vector3(0, 3f, 0), 0.1f, 6f, 6, metal, caps: false);
         b.Box(new Vector3(0, 5.95f, 0.65f), new Vector3(0.1f, 0.1f, 1.4f), metal);
-        b.Box(new Vector3(0, 5.85f, 1.25f), new Vector3(0.34f, 0.14f, 0.6f), metal);
-        b.Box(new Vector3(0, 5.77f, 1.25f), new Vector3(0.28f, 0.03f, 0.5f), new Color(1f, 0.95f, 0.75f));
+        b.Box(new Vector3(0, 5.85f, 1.25f), new Vector3(0.34f, 0.14f, 0.6f), new Color(1f, 0.95f, 0.75f));
         return b.Build("City/Lamp");
     }
 

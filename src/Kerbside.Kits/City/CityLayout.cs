@@ -14,7 +14,7 @@ public sealed class CityLayout
     /// <summary>Flat paved areas large enough for mission courses, flush with the road.</summary>
     public IReadOnlyList<CityArea> Plazas { get; init; } = [];
 
-    /// <summary>Poses in the right-hand lane, mid-street, facing the way of travel.</summary>
+    /// <summary>One pose per street: in the right-hand lane, mid-street, facing the way of travel, half a metre above the asphalt so a car dropped there settles on its wheels.</summary>
     public IReadOnlyList<CityPose> StartPoses { get; init; } = [];
 
     /// <summary>Spots inside plazas by the roadside where a mission access point fits.</summary>

@@ -31,6 +31,13 @@ public sealed record CityOptions
 
     public float WallHeight { get; init; } = 3f;
 
+    /// <summary>
+    /// Trees, lamps and benches as objects of their own sharing one mesh and material, for a
+    /// renderer that instances them; false merges them into their block's mesh instead (fewer
+    /// draws for a renderer that does not). Their colliders stay separate either way.
+    /// </summary>
+    public bool InstanceProps { get; init; } = true;
+
     internal void Validate()
     {
         if (BlocksX < 1 || BlocksZ < 1) throw new ArgumentOutOfRangeException(nameof(BlocksX), "a city needs at least one block each way");

@@ -17,23 +17,38 @@ public sealed partial class TrafficManager
 
     private readonly List<Transform> _players = new();
     private readonly List<float> _playerRadii = new();
+    private readonly List<TrafficObstacle?> _playerMarks = new();
 
-    /// <summary>Finds the active objects tagged <see cref="PlayerTag"/> now instead of at the next scan.</summary>
+    /// <summary>
+    /// Finds the active objects tagged <see cref="PlayerTag"/> and the <see cref="TrafficObstacle"/>s
+    /// now instead of at the next scan.
+    /// </summary>
     public void RefreshPlayers()
     {
         _stepsToPlayerScan = PlayerScanSteps;
         _players.Clear();
         _playerRadii.Clear();
+        _playerMarks.Clear();
         var objects = Engine.Objects;
         for (int i = 0; i < objects.Count; i++)
         {
             var go = objects[i];
-            if (!go.IsAlive || !go.ActiveInHierarchy || go.Tag != PlayerTag) continue;
-            // A child tagged like its parent (a trigger on the car) is the same player.
-            var parent = go.Transform.Parent;
-            if (parent != null && parent.GameObject.Tag == PlayerTag) continue;
-            _players.Add(go.Transform);
-            _playerRadii.Add(RadiusOf(go));
+            if (!go.IsAlive || !go.ActiveInHierarchy) continue;
+            if (go.Tag == PlayerTag)
+            {
+                // A child tagged like its parent (a trigger on the car) is the same player.
+                var parent = go.Transform.Parent;
+                if (parent != null && parent.GameObject.Tag == PlayerTag) continue;
+                _players.Add(go.Transform);
+                _playerRadii.Add(RadiusOf(go));
+                _playerMarks.Add(null);
+            }
+            else if (go.GetComponent<TrafficObstacle>() is { } mark)
+            {
+                _players.Add(go.Transform);
+                _playerRadii.Add(mark.Radius);
+                _playerMarks.Add(mark);
+            }
         }
     }
 
@@ -94,7 +109,7 @@ public sealed partial class TrafficManager
         return best;
     }
 
-    /// <summary>Gap to a player standing in a narrow cone ahead of the car.</summary>
+    /// <summary>Gap to a player (or a marked obstacle) in a narrow cone ahead of the car.</summary>
     private float PlayerGap(TrafficCar car)
     {
         float best = float.MaxValue;
@@ -106,6 +121,7 @@ public sealed partial class TrafficManager
         {
             var t = _players[i];
             if (!t.GameObject.IsAlive || !t.GameObject.ActiveInHierarchy) continue;
+            if (_playerMarks[i] is { } mark && !mark.IsActiveAndEnabled) continue;
             var d = t.Position - pos;
             float along = Vector3.Dot(d, fwd);
             if (along <= 0f || along > LookAhead + car.Length) continue;

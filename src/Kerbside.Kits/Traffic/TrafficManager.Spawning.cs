@@ -17,6 +17,28 @@ public sealed partial class TrafficManager
         return true;
     }
 
+    /// <summary>
+    /// Moves every car within <paramref name="radius"/> of <paramref name="position"/> to a free
+    /// spot elsewhere, as before a player is put down there. Returns how many were moved.
+    /// </summary>
+    public int ClearAround(Vector3 position, float radius)
+    {
+        if (Lanes == null) return 0;
+        RefreshPlayers();
+        int moved = 0;
+        float keepAway = MathF.Max(radius, RespawnClearance);
+        foreach (var car in _cars)
+        {
+            if (!car.Placed) continue;
+            car.GetPose(this, out var p, out _);
+            if (Vector3.DistanceSquared(p, position) > radius * radius) continue;
+            if (!TryFindSpot(car, RespawnClearance, out int lane, out float progress, position, keepAway)) continue;
+            car.PlaceAt(this, lane, progress);
+            moved++;
+        }
+        return moved;
+    }
+
     /// <summary>Puts every car on a spot of its own, spread over the city.</summary>
     internal void PlaceAll()
     {
@@ -34,7 +56,7 @@ public sealed partial class TrafficManager
         }
     }
 
-    private bool TryFindSpot(TrafficCar car, float playerClearance, out int lane, out float progress)
+    private bool TryFindSpot(TrafficCar car, float playerClearance, out int lane, out float progress, Vector3 avoid = default, float avoidRadius = 0f)
     {
         var lanes = Lanes!;
         for (int attempt = 0; attempt < SpotTries; attempt++)
@@ -44,6 +66,7 @@ public sealed partial class TrafficManager
             if (l.Length < car.Length + 2f) continue;
             progress = l.Length * (0.2f + 0.6f * (float)_random.NextDouble());
             var p = l.PointAt(progress);
+            if (avoidRadius > 0f && Vector3.DistanceSquared(p, avoid) < avoidRadius * avoidRadius) continue;
             if (IsFree(car, p, playerClearance)) return true;
         }
         lane = -1;
@@ -63,7 +86,9 @@ public sealed partial class TrafficManager
         {
             var t = _players[i];
             if (!t.GameObject.IsAlive || !t.GameObject.ActiveInHierarchy) continue;
-            if (Vector3.DistanceSquared(p, t.Position) < playerClearance * playerClearance) return false;
+            // Players should not see a car appear; a marked obstacle only needs room.
+            float keep = _playerMarks[i] == null ? playerClearance : SpotClearance;
+            if (Vector3.DistanceSquared(p, t.Position) < keep * keep) return false;
         }
         return true;
     }

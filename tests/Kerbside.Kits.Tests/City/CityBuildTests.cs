@@ -54,6 +54,18 @@ public class CityBuildTests
     }
 
     [Fact]
+    public void Merged_props_draw_with_their_block_and_keep_their_colliders()
+    {
+        var engine = new GameEngine();
+        var instanced = CityStats.Measure(CityGenerator.Build(engine, Small).Root);
+        var merged = CityStats.Measure(CityGenerator.Build(engine, Small with { InstanceProps = false }).Root);
+        Assert.Equal(instanced.Colliders, merged.Colliders);
+        Assert.Equal(merged.Renderers, merged.DrawBatches);
+        Assert.True(merged.Renderers < instanced.Renderers / 2, $"{merged} vs {instanced}");
+        Assert.Equal(instanced.Triangles, merged.Triangles);
+    }
+
+    [Fact]
     public void Everything_solid_has_a_static_collider()
     {
         var engine = new GameEngine();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kerbside.Engine;
 using Kerbside.Engine.Rendering;
 using Kerbside.Kits.Traffic;
 
@@ -8,10 +9,11 @@ public class TrafficCarTests
 {
     [Theory]
     [InlineData("player")]
+    [InlineData("marked obstacle")]
     [InlineData("stopped car")]
     public void Stops_behind_an_obstacle_in_its_lane_and_drives_on_once_it_is_gone(string obstacle)
     {
-        var w = TrafficWorld.Street(obstacle == "player" ? 1 : 2);
+        var w = TrafficWorld.Street(obstacle == "stopped car" ? 2 : 1);
         w.Manager.StuckSeconds = 1000f;
         var car = w.Cars[0];
         w.Place(car, 0, 20f);
@@ -22,6 +24,16 @@ public class TrafficCarTests
             var player = w.AddPlayer(new Vector3(2.5f, 0, 100f));
             wall = 100f - 2.25f;
             clear = () => player.SetActive(false);
+        }
+        else if (obstacle == "marked obstacle")
+        {
+            var crate = new GameObject(w.Engine, "Crate");
+            crate.Transform.Position = new Vector3(3f, 0, 100f);
+            var mark = crate.AddComponent<TrafficObstacle>();
+            mark.Radius = 1.5f;
+            w.Manager.RefreshPlayers();
+            wall = 100f - 1.5f;
+            clear = () => mark.Enabled = false;
         }
         else
         {
@@ -108,6 +120,33 @@ public class TrafficCarTests
         });
         Assert.True(moves >= 1);
         Assert.InRange(longestWait, w.Manager.StuckSeconds - 0.05f, w.Manager.StuckSeconds + 0.05f);
+    }
+
+    [Fact]
+    public void Clearing_a_spot_moves_the_cars_near_it_elsewhere()
+    {
+        var w = TrafficWorld.SmallCity(16, seed: 2);
+        var spot = w.Layout.StartPoses[3].Position with { Y = 0f };
+        var (lane, along) = LaneThrough(w, spot);
+        w.Place(w.Cars[0], lane, along - 6f);
+        w.Place(w.Cars[1], lane, along + 8f);
+
+        int moved = w.Manager.ClearAround(spot, 20f);
+        Assert.True(moved >= 2);
+        Assert.All(w.Cars, c => Assert.True(Vector3.Distance(c.Transform.Position, spot) > 20f));
+        Assert.All(w.Cars, c => Assert.True(w.Layout.Roads.IsOnRoad(c.Transform.Position)));
+    }
+
+    private static (int lane, float along) LaneThrough(TrafficWorld w, Vector3 p)
+    {
+        for (int lane = 0; lane < w.Manager.Lanes!.Count; lane++)
+        {
+            var l = w.Manager.Lanes[lane];
+            var d = p - l.Start;
+            float along = Vector3.Dot(d, l.Dir);
+            if (along >= 0 && along <= l.Length && (d - l.Dir * along).Length() < 0.1f) return (lane, along);
+        }
+        throw new InvalidOperationException("no lane through the spot");
     }
 
     [Fact]
