@@ -93,11 +93,15 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     private void Follow(AudioSource s, SourceVoice v, float listener)
     {
         bool restarted = s.PlayCount != v.PlayCount;
+        bool stopped = s.StopCount != v.StopCount;
         v.PlayCount = s.PlayCount;
+        v.StopCount = s.StopCount;
 
         if (!s.IsPlaying || s.Clip == null || s.Clip.Samples.Length == 0)
         {
-            if (v.Voice is { IsSounding: true }) v.Voice.Stop();
+            // The engine's clock runs a little ahead of the device, so a one-shot that ran out
+            // there is left to finish here; only a real stop, or a stream, is cut.
+            if (v.Voice is { IsSounding: true } && (stopped || v.Looping)) v.Voice.Stop();
             return;
         }
 
@@ -172,6 +176,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         public AudioClip? Clip;
         public bool Looping;
         public int PlayCount;
+        public int StopCount;
         public bool Seen;
     }
 }
