@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Kerbside.Engine;
 using Kerbside.Engine.Physics;
+using Kerbside.Engine.Rendering;
 using Kerbside.Kits.Vehicles;
 
 namespace Kerbside.Bench;
@@ -81,6 +82,68 @@ public static class PhysicsBench
         var result = new Result(measuredSteps, samples.Average(), samples[(int)(measuredSteps * 0.95)], samples[^1], (double)allocated / measuredSteps);
         output?.WriteLine($"physics: {result.Steps} steps, mean {result.MeanMs:F3} ms, p95 {result.P95Ms:F3} ms, max {result.MaxMs:F3} ms, {result.BytesPerStep:F1} bytes/step " +
                           $"({engine.Physics.BodyCount} bodies, {engine.Physics.StaticColliderCount} static colliders, {engine.Physics.TriggerCount} triggers; car at {controller.CurrentSpeed:F0} km/h)");
+        return result;
+    }
+
+    /// <summary>
+    /// The same car on a city of merged meshes: 1,600 buildings and the street tiles under them in
+    /// four block meshes. Reports the time to build the colliders and the cost per step.
+    /// </summary>
+    public static Result RunMeshCity(TextWriter? output = null, int warmSteps = 2400, int measuredSteps = 1800)
+    {
+        var engine = new GameEngine();
+        var rnd = new Random(2);
+        var build = Stopwatch.StartNew();
+        int triangles = 0;
+        for (int q = 0; q < 4; q++)
+        {
+            var mb = new MeshBuilder();
+            float ox = (q % 2) * 240f - 240f, oz = (q / 2) * 240f - 240f;
+            for (int gx = 0; gx < 24; gx++)
+                for (int gz = 0; gz < 24; gz++)
+                {
+                    var tile = new Vector3(ox + gx * 10f + 5f, -0.5f, oz + gz * 10f + 5f);
+                    mb.Box(tile, new Vector3(10, 1, 10), Color.White);
+                    if ((gx * 24 + gz) % 36 < 20 && gx % 3 != 0 && gz % 3 != 0)
+                    {
+                        var size = new Vector3(6 + (float)rnd.NextDouble() * 3, 4 + (float)rnd.NextDouble() * 25, 6 + (float)rnd.NextDouble() * 3);
+                        mb.Box(new Vector3(tile.X, size.Y * 0.5f, tile.Z), size, Color.White);
+                    }
+                }
+            var block = new GameObject(engine, "block" + q);
+            var mc = block.AddComponent<MeshCollider>();
+            mc.Mesh = mb.Build();
+            triangles += mc.Mesh.TriangleCount;
+        }
+        double buildMs = build.Elapsed.TotalMilliseconds;
+
+        var car = VehicleBuilder.Build(VehicleBlueprint.For(VehicleStyle.Sedan)).Instantiate(new Vector3(-235, 0, -235), Quaternion.Identity);
+        car.GetComponent<VehicleInput>()!.Enabled = false;
+        var controller = car.GetComponent<VehicleController>()!;
+        controller.SetInput(0f, 0.8f, 0f, false);
+
+        float dt = 1f / 60f;
+        void Frame()
+        {
+            // Down the street between the blocks, and back to the start at its end.
+            if (car.Transform.Position.Z > 200f) car.Transform.SetPositionAndRotation(new Vector3(-235, 0.1f, -235), Quaternion.Identity);
+            engine.Step(dt);
+        }
+        for (int i = 0; i < warmSteps; i++) Frame();
+        var samples = new double[measuredSteps];
+        long allocBefore = GC.GetAllocatedBytesForCurrentThread();
+        var sw = new Stopwatch();
+        for (int i = 0; i < measuredSteps; i++)
+        {
+            sw.Restart();
+            Frame();
+            samples[i] = sw.Elapsed.TotalMilliseconds;
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocBefore;
+        Array.Sort(samples);
+        var result = new Result(measuredSteps, samples.Average(), samples[(int)(measuredSteps * 0.95)], samples[^1], (double)allocated / measuredSteps);
+        output?.WriteLine($"physics (mesh city): {triangles} render triangles built into colliders in {buildMs:F0} ms; " +
+                          $"mean {result.MeanMs:F3} ms, p95 {result.P95Ms:F3} ms, max {result.MaxMs:F3} ms, {result.BytesPerStep:F1} bytes/step (car at {controller.CurrentSpeed:F0} km/h)");
         return result;
     }
 
