@@ -125,6 +125,7 @@ public sealed partial class GameEngine
             Time.InFixedStep = true;
             try
             {
+                Physics.BeginFixedStep();
                 CallAll(_fixedUpdaters, Hook.FixedUpdate);
                 Physics.Step(step);
                 Time.FixedTime += step;

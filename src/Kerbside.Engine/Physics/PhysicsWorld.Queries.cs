@@ -10,23 +10,30 @@ public sealed partial class PhysicsWorld
     private readonly DynamicTree.RayCastFilterPre _rayPre;
     private readonly DynamicTree.RayCastFilterPost _rayPost;
     private Jitter2.Dynamics.RigidBody? _rayIgnore;
+    private int _rayMask = AllLayers;
+
+    /// <summary>A layer mask that takes every object's <see cref="GameObject.Layer"/>.</summary>
+    public const int AllLayers = ~0;
     private SphereShape? _overlapSphere;
 
     /// <summary>
     /// The nearest solid collider along a ray. Triggers are never hit, nor colliders the ray starts
-    /// inside, nor those of <paramref name="ignore"/> (a car casting from inside itself).
+    /// inside, nor those of <paramref name="ignore"/> (a car casting from inside itself), nor
+    /// objects whose layer bit is not in <paramref name="layerMask"/>.
     /// </summary>
-    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit, Rigidbody? ignore = null)
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit, Rigidbody? ignore = null, int layerMask = AllLayers)
     {
         hit = default;
         float len = direction.Length();
         if (len < 1e-9f || !(maxDistance > 0f) || !float.IsFinite(len)) return false;
         var dir = direction / len;
         _rayIgnore = ignore?.Handle;
+        _rayMask = layerMask;
         float max = float.IsFinite(maxDistance) ? maxDistance : float.MaxValue;
         bool found = _world.DynamicTree.RayCast(PhysicsMath.ToJ(origin), PhysicsMath.ToJ(dir), max, _rayPre, _rayPost,
             out var proxy, out var normal, out float lambda);
         _rayIgnore = null;
+        _rayMask = AllLayers;
         if (!found || proxy is not IColliderShape owned) return false;
         hit = new RaycastHit(origin + dir * lambda, PhysicsMath.ToV(normal), lambda, owned.Owner);
         return true;
@@ -82,8 +89,12 @@ public sealed partial class PhysicsWorld
         return false;
     }
 
-    private bool RayPreFilter(IDynamicTreeProxy proxy) =>
-        proxy is RigidBodyShape s && s is IColliderShape && (_rayIgnore == null || !ReferenceEquals(s.RigidBody, _rayIgnore));
+    private bool RayPreFilter(IDynamicTreeProxy proxy)
+    {
+        if (proxy is not RigidBodyShape s || s is not IColliderShape owned) return false;
+        if (_rayIgnore != null && ReferenceEquals(s.RigidBody, _rayIgnore)) return false;
+        return _rayMask == AllLayers || (_rayMask & (1 << (owned.Owner.GameObject.Layer & 31))) != 0;
+    }
 
     // Starting inside a collider is not a hit: Jitter2 reports it with a zero normal.
     private static bool RayPostFilter(DynamicTree.RayCastResult result) => result.Normal.LengthSquared() > 0f;

@@ -19,8 +19,39 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < _bodies.Count; i++) SyncOut(_bodies[i]);
     }
 
-    /// <summary>Bodies write their pose every step, so there is nothing to blend; kept for the engine's frame order.</summary>
-    internal void Interpolate(float alpha) { }
+    /// <summary>Shows interpolated bodies between their last two steps, <paramref name="alpha"/> of the way along.</summary>
+    internal void Interpolate(float alpha)
+    {
+        alpha = Math.Clamp(alpha, 0f, 1f);
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var rb = _bodies[i];
+            if (!rb.Interpolation || !rb.HasPose || rb.IsKinematic) continue;
+            var t = rb.Transform;
+            // Code moved it since the last step: that pose wins.
+            if (t.Version != rb.SyncedVersion) continue;
+            t.SetPositionAndRotation(
+                Vector3.Lerp(rb.PreviousPosition, rb.CurrentPosition, alpha),
+                Quaternion.Slerp(rb.PreviousRotation, rb.CurrentRotation, alpha));
+            rb.SyncedVersion = rb.BlendVersion = t.Version;
+            rb.ShowsBlend = true;
+        }
+    }
+
+    /// <summary>Puts interpolated bodies back on their simulated pose before fixed-step code reads them.</summary>
+    internal void BeginFixedStep()
+    {
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var rb = _bodies[i];
+            if (!rb.ShowsBlend) continue;
+            rb.ShowsBlend = false;
+            var t = rb.Transform;
+            if (t.Version != rb.BlendVersion) continue;
+            t.SetPositionAndRotation(rb.CurrentPosition, rb.CurrentRotation);
+            rb.SyncedVersion = t.Version;
+        }
+    }
 
     private static void SyncIn(Rigidbody rb, float dt)
     {
@@ -45,6 +76,7 @@ public sealed partial class PhysicsWorld
                 jb.Position = PhysicsMath.ToJ(target);
                 jb.Orientation = PhysicsMath.ToJ(rot);
                 jb.SetActivationState(true);
+                rb.HasPose = false; // never blend across a teleport
             }
             rb.SyncedVersion = t.Version;
         }
@@ -64,10 +96,23 @@ public sealed partial class PhysicsWorld
             jb.AngularVelocity = PhysicsMath.ToJ(rb.KinematicAngularVelocity);
             return;
         }
-        if (!jb.IsActive || jb.MotionType == MotionType.Static) return;
+        if (!jb.IsActive || jb.MotionType == MotionType.Static)
+        {
+            rb.PreviousPosition = rb.CurrentPosition;
+            rb.PreviousRotation = rb.CurrentRotation;
+            return;
+        }
         var t = rb.Transform;
         var rot = PhysicsMath.ToQ(jb.Orientation);
         var pos = PhysicsMath.ToV(jb.Position) - Vector3.Transform(rb.ComOffset, rot);
+        if (rb.Interpolation)
+        {
+            rb.PreviousPosition = rb.HasPose ? rb.CurrentPosition : pos;
+            rb.PreviousRotation = rb.HasPose ? rb.CurrentRotation : rot;
+            rb.CurrentPosition = pos;
+            rb.CurrentRotation = rot;
+            rb.HasPose = true;
+        }
         t.SetPositionAndRotation(pos, rot);
         rb.SyncedVersion = t.Version;
     }

@@ -22,6 +22,15 @@ public sealed partial class Rigidbody
 
     internal int SyncedVersion { get; set; } = -1;
 
+    // The last two simulated poses (transform origin and rotation) for interpolation.
+    internal bool HasPose { get; set; }
+    internal Vector3 PreviousPosition { get; set; }
+    internal Quaternion PreviousRotation { get; set; } = Quaternion.Identity;
+    internal Vector3 CurrentPosition { get; set; }
+    internal Quaternion CurrentRotation { get; set; } = Quaternion.Identity;
+    internal bool ShowsBlend { get; set; }
+    internal int BlendVersion { get; set; }
+
     // A kinematic body moved by code this step, and where it must end up.
     internal bool Driven { get; set; }
     internal Vector3 DriveTarget { get; set; }

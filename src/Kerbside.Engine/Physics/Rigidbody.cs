@@ -122,6 +122,12 @@ public sealed partial class Rigidbody : Component
         set { _restitution = Math.Clamp(value, 0f, 1f); if (Handle != null) Handle.Restitution = _restitution; }
     }
 
+    /// <summary>
+    /// Between physics steps the transform shows the body blended from its last two steps, so it
+    /// moves smoothly at any frame rate. Fixed-step code still sees the simulated pose.
+    /// </summary>
+    public bool Interpolation { get; set; }
+
     /// <summary>True while the simulation has put this body to rest.</summary>
     public bool IsSleeping => Handle != null && !Handle.IsActive;
 

@@ -42,6 +42,7 @@ public static partial class VehicleBuilder
         rb.LinearDamping = 0.01f;
         rb.AngularDamping = 0.6f;
         rb.Friction = 0.3f;
+        rb.Interpolation = true;
 
         var box = root.AddComponent<BoxCollider>();
         box.Size = new Vector3(bp.Width, bp.Height - cl, bp.Length);

@@ -80,6 +80,7 @@ public sealed partial class VehicleController
                 w.PreviousLength = length;
                 w.ContactPoint = hit.Point;
                 w.ContactNormal = hit.Normal;
+                w.Ground = hit.Rigidbody is { IsKinematic: false } ground ? ground : null;
                 w.Compression = MathF.Max(0f, travel * 2f - length);
                 w.IsGrounded = true;
                 grounded++;
@@ -87,6 +88,7 @@ public sealed partial class VehicleController
             else
             {
                 w.IsGrounded = false;
+                w.Ground = null;
                 w.Load = 0f;
                 w.Length = travel * 2f;
                 w.PreviousLength = -1f;
@@ -157,6 +159,8 @@ public sealed partial class VehicleController
             if (!w.IsFront && w.SlipSpeed > 3f) skidding = true;
 
             rb.AddForceAtPosition(normal * w.Load, w.ContactPoint);
+            // Whatever loose thing the wheel stands on is pressed down in turn.
+            w.Ground?.AddForceAtPosition(-normal * w.Load, w.ContactPoint);
             // Tyre forces act a little above the road so the body leans without tipping over.
             var at = w.ContactPoint + up * (Vector3.Dot(com - w.ContactPoint, up) * 0.6f);
             rb.AddForceAtPosition(wheelRight * side + wheelForward * along, at);

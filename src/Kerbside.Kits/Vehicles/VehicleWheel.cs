@@ -34,6 +34,7 @@ public sealed class VehicleWheel
     internal Vector3 ContactPoint;
     internal Vector3 ContactNormal;
     internal float Load;
+    internal Kerbside.Engine.Physics.Rigidbody? Ground;
     internal float Length;
     internal float PreviousLength = -1f;
 }

@@ -38,6 +38,18 @@ public class QueryTests
         Assert.Same(s.Floor, hit.Collider.GameObject);
     }
 
+    [Theory]
+    [InlineData(PhysicsWorld.AllLayers, "roof")]
+    [InlineData(1 << 0, "floor")]
+    [InlineData(1 << 3, "roof")]
+    public void Raycast_takes_only_layers_in_the_mask(int mask, string expected)
+    {
+        var s = new PhysicsScene();
+        s.Box("roof", new Vector3(0, 3, 0), new Vector3(4, 0.2f, 4), body: false).Layer = 3;
+        Assert.True(s.Engine.Physics.Raycast(new Vector3(0, 10, 0), -Vector3.UnitY, 20f, out var hit, layerMask: mask));
+        Assert.Equal(expected, hit.Collider.Name);
+    }
+
     [Fact]
     public void OverlapSphere_lists_each_touching_collider_once()
     {

@@ -240,4 +240,32 @@ public class RigidbodyTests
         Assert.Equal(0.5f, loose.Transform.Position.Y, 1);
         Assert.Equal(2f, Vector3.Distance(root.Transform.Position, loose.Transform.Position), 2);
     }
+
+    [Fact]
+    public void A_box_slides_across_the_seams_of_a_merged_tile_floor_without_snagging()
+    {
+        var s = new PhysicsScene(floor: false);
+        var tiles = new Kerbside.Engine.Rendering.MeshBuilder();
+        for (int x = 0; x < 20; x++)
+            for (int z = -2; z <= 2; z++)
+                tiles.Box(new Vector3(x * 2f, -0.5f, z * 2f), new Vector3(2, 1, 2), Kerbside.Engine.Rendering.Color.White);
+        var floor = new GameObject(s.Engine, "tiles").AddComponent<MeshCollider>();
+        floor.Mesh = tiles.Build();
+        // Only the outer skin is left: top, bottom and the four outer walls.
+        Assert.Equal(2 * (100 + 100 + 2 * 20 + 2 * 5), floor.TriangleCount);
+        var box = s.Box("b", new Vector3(1, 0.5f, 0.3f), Vector3.One);
+        var rb = box.GetComponent<Rigidbody>()!;
+        s.Steps(30);
+        rb.Velocity = new Vector3(8, 0, 0);
+        float maxSpin = 0f, maxY = 0f;
+        for (int i = 0; i < 60; i++)
+        {
+            s.Steps(1);
+            maxSpin = MathF.Max(maxSpin, rb.AngularVelocity.Length());
+            maxY = MathF.Max(maxY, box.Transform.Position.Y);
+        }
+        Assert.True(box.Transform.Position.X > 6f, $"stopped at {box.Transform.Position}");
+        Assert.True(maxSpin < 1f, $"spun at {maxSpin} rad/s");
+        Assert.True(maxY < 0.6f, $"hopped to {maxY}");
+    }
 }
