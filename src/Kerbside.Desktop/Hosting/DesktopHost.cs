@@ -78,11 +78,13 @@ public sealed class DesktopHost
 
         GameSetup.Configure(engine);
         ShowcaseScene.Register(engine);
+        CrowdScene.Register(engine);
         engine.Scenes.LoadScene(StartScene(engine));
 
         if (!_options.Uncapped) Raylib.SetTargetFPS(engine.Quality.TargetFrameRate > 0 ? engine.Quality.TargetFrameRate : 60);
 
         var stats = new FrameStats();
+        var stepStats = new FrameStats();
         var watch = new Stopwatch();
         int frame = 0;
         int exitCode = 0;
@@ -93,12 +95,14 @@ public sealed class DesktopHost
             if (scripted != null) scripted.WindowSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
             Raylib.BeginDrawing();
+            double beforeStep = watch.Elapsed.TotalMilliseconds;
             if (manual != null)
             {
                 manual.Advance(FixedDelta);
                 engine.Step(FixedDelta);
             }
             else engine.Tick();
+            stepStats.Add(watch.Elapsed.TotalMilliseconds - beforeStep);
 
             if (scripted != null)
                 while (scripted.TryTakeScreenshotRequest(out var shot)) SaveScreenshot(shot);
@@ -118,6 +122,7 @@ public sealed class DesktopHost
         {
             var r = renderer.LastFrame;
             Console.Out.WriteLine($"Kerbside frame times ({Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, scene '{engine.Scenes.ActiveScene.Name}'): {stats.Summary()}");
+            Console.Out.WriteLine($"Engine step with draw submission: {stepStats.Summary()}");
             Console.Out.WriteLine($"Last frame: {r.DrawCalls} draws ({r.InstancedBatches} instanced, {r.StaticChunks} static chunks), {r.Triangles} triangles, {r.Culled} culled");
         }
         return exitCode;
