@@ -51,6 +51,12 @@ public sealed class DesktopHost
         {
             return Loop();
         }
+        catch (Exception e)
+        {
+            // Behaviours' own failures are logged by the engine; this is the host itself failing.
+            Console.Error.WriteLine($"Kerbside stopped: {e}");
+            return 1;
+        }
         finally
         {
             Raylib.CloseWindow();
@@ -81,7 +87,7 @@ public sealed class DesktopHost
         CrowdScene.Register(engine);
         engine.Scenes.LoadScene(StartScene(engine));
 
-        if (!_options.Uncapped) Raylib.SetTargetFPS(engine.Quality.TargetFrameRate > 0 ? engine.Quality.TargetFrameRate : 60);
+        int frameCap = -1;
 
         var stats = new FrameStats();
         var stepStats = new FrameStats();
@@ -92,6 +98,12 @@ public sealed class DesktopHost
         {
             watch.Restart();
             frame++;
+            if (!_options.Uncapped && engine.Quality.TargetFrameRate != frameCap)
+            {
+                // The settings screen may change the cap at any time; 0 leaves pacing to vsync.
+                frameCap = engine.Quality.TargetFrameRate;
+                Raylib.SetTargetFPS(Math.Max(0, frameCap));
+            }
             if (scripted != null) scripted.WindowSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
             Raylib.BeginDrawing();
