@@ -35,7 +35,9 @@ public sealed class DesktopHost
         var flags = ConfigFlags.ResizableWindow;
         if (!_options.Uncapped) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // Raylib's warnings are mostly font metrics noise; the host checks what matters itself
+        // (window ready, shader compiled, fonts loaded) and says so in its own words.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitWindow(_options.Width, _options.Height, "Kerbside");
         if (!Raylib.IsWindowReady())
         {
