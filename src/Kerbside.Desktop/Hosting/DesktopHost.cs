@@ -35,7 +35,9 @@ public sealed class DesktopHost
         var flags = ConfigFlags.ResizableWindow;
         if (!_options.Uncapped) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // Raylib's warnings are mostly font metrics noise; the host checks what matters itself
+        // (window ready, shader compiled, fonts loaded) and says so in its own words.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitWindow(_options.Width, _options.Height, "Kerbside");
         if (!Raylib.IsWindowReady())
         {
@@ -50,6 +52,12 @@ public sealed class DesktopHost
         try
         {
             return Loop();
+        }
+        catch (Exception e)
+        {
+            // Behaviours' own failures are logged by the engine; this is the host itself failing.
+            Console.Error.WriteLine($"Kerbside stopped: {e}");
+            return 1;
         }
         finally
         {
@@ -78,11 +86,13 @@ public sealed class DesktopHost
 
         GameSetup.Configure(engine);
         ShowcaseScene.Register(engine);
+        CrowdScene.Register(engine);
         engine.Scenes.LoadScene(StartScene(engine));
 
-        if (!_options.Uncapped) Raylib.SetTargetFPS(engine.Quality.TargetFrameRate > 0 ? engine.Quality.TargetFrameRate : 60);
+        int frameCap = -1;
 
         var stats = new FrameStats();
+        var stepStats = new FrameStats();
         var watch = new Stopwatch();
         int frame = 0;
         int exitCode = 0;
@@ -90,15 +100,23 @@ public sealed class DesktopHost
         {
             watch.Restart();
             frame++;
+            if (!_options.Uncapped && engine.Quality.TargetFrameRate != frameCap)
+            {
+                // The settings screen may change the cap at any time; 0 leaves pacing to vsync.
+                frameCap = engine.Quality.TargetFrameRate;
+                Raylib.SetTargetFPS(Math.Max(0, frameCap));
+            }
             if (scripted != null) scripted.WindowSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
             Raylib.BeginDrawing();
+            double beforeStep = watch.Elapsed.TotalMilliseconds;
             if (manual != null)
             {
                 manual.Advance(FixedDelta);
                 engine.Step(FixedDelta);
             }
             else engine.Tick();
+            stepStats.Add(watch.Elapsed.TotalMilliseconds - beforeStep);
 
             if (scripted != null)
                 while (scripted.TryTakeScreenshotRequest(out var shot)) SaveScreenshot(shot);
@@ -118,6 +136,7 @@ public sealed class DesktopHost
         {
             var r = renderer.LastFrame;
             Console.Out.WriteLine($"Kerbside frame times ({Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, scene '{engine.Scenes.ActiveScene.Name}'): {stats.Summary()}");
+            Console.Out.WriteLine($"Engine step with draw submission: {stepStats.Summary()}");
             Console.Out.WriteLine($"Last frame: {r.DrawCalls} draws ({r.InstancedBatches} instanced, {r.StaticChunks} static chunks), {r.Triangles} triangles, {r.Culled} culled");
         }
         return exitCode;

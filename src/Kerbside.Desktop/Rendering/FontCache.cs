@@ -14,6 +14,7 @@ internal sealed class FontCache : IDisposable
     private readonly string _regularPath;
     private readonly string _boldPath;
     private readonly Dictionary<(bool Bold, int Size), Font> _fonts = new();
+    private readonly HashSet<string> _warned = new();
 
     public FontCache(string fontsDirectory)
     {
@@ -33,8 +34,12 @@ internal sealed class FontCache : IDisposable
         int size = BucketFor(pixelSize);
         if (_fonts.TryGetValue((bold, size), out var font)) return font;
         string path = bold ? _boldPath : _regularPath;
-        font = File.Exists(path) ? Raylib.LoadFontEx(path, size, Codepoints, Codepoints.Length) : Raylib.GetFontDefault();
-        if (font.Texture.Id == 0) font = Raylib.GetFontDefault();
+        font = File.Exists(path) ? Raylib.LoadFontEx(path, size, Codepoints, Codepoints.Length) : default;
+        if (font.Texture.Id == 0 || font.GlyphCount == 0)
+        {
+            if (_warned.Add(path)) Console.Error.WriteLine($"Kerbside: font '{path}' could not be loaded; using Raylib's built-in font.");
+            font = Raylib.GetFontDefault();
+        }
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         _fonts[(bold, size)] = font;
         return font;

@@ -8,6 +8,8 @@ namespace Kerbside.Desktop.Rendering;
 internal sealed class LitShader : IDisposable
 {
     private readonly int _baseColor, _texOffset, _glossiness, _metallic, _unlit, _emission;
+    private SurfaceParams _surface;
+    private bool _hasSurface;
     private readonly int _sunDirection, _sunColor, _ambient, _sky, _ground, _view, _fogColor, _fogRange;
 
     public unsafe LitShader(bool instanced)
@@ -49,6 +51,10 @@ internal sealed class LitShader : IDisposable
 
     public void SetSurface(in SurfaceParams p)
     {
+        // Consecutive draws of one material skip the uploads.
+        if (_hasSurface && _surface == p) return;
+        _surface = p;
+        _hasSurface = true;
         Raylib.SetShaderValue(Shader, _baseColor, new Vector4(p.Color.R, p.Color.G, p.Color.B, p.Color.A), ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(Shader, _texOffset, p.TextureOffset, ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(Shader, _glossiness, p.Glossiness, ShaderUniformDataType.Float);

@@ -26,7 +26,11 @@ internal static class LitShaderSource
         {
         #ifdef INSTANCED
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
-            fragNormal = transpose(inverse(mat3(instanceTransform))) * vertexNormal;
+            // The cofactor matrix is the inverse transpose up to the determinant, without a
+            // per-vertex inverse; the determinant's sign keeps mirrored matrices facing out.
+            mat3 m = mat3(instanceTransform);
+            mat3 cofactor = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1]));
+            fragNormal = cofactor * vertexNormal * sign(dot(m[0], cross(m[1], m[2])));
             gl_Position = mvp * world;
         #else
             vec4 world = matModel * vec4(vertexPosition, 1.0);

@@ -16,6 +16,7 @@ public sealed partial class RaylibRenderer
     private readonly List<(int Mesh, int Material)> _staleGroups = new();
     private const int CullFront = 0;
     private const int CullBack = 1;
+    private static readonly Comparison<DrawGroup> ByMaterial = (a, b) => a.Material.Id.CompareTo(b.Material.Id);
     private static readonly Comparison<(float Depth, MeshRenderer Renderer)> BackToFront = (a, b) => b.Depth.CompareTo(a.Depth);
 
     private void DrawWorld(GameEngine engine, Camera camera, int width, int height)
@@ -91,6 +92,7 @@ public sealed partial class RaylibRenderer
         }
         _static.Update(_staticRenderers);
         _transparent.Sort(BackToFront);
+        _activeGroups.Sort(ByMaterial);
 
         if (_frame % 300 == 0) DropStaleGroups();
     }

@@ -137,13 +137,13 @@ public static class ShowcaseScene
         puff.Transform.Position = new Vector3(2.6f, 0.3f, -0.8f);
         var effect = puff.AddComponent<ParticleEffect>();
         effect.Emitting = true;
-        effect.RatePerSecond = 30f;
+        effect.RatePerSecond = 40f;
         effect.Spread = 1.1f;
-        effect.Lifetime = 2f;
-        effect.StartSize = 0.3f;
-        effect.EndSize = 1.8f;
+        effect.Lifetime = 2.4f;
+        effect.StartSize = 0.5f;
+        effect.EndSize = 2.2f;
         effect.StartVelocity = new Vector3(0.4f, 0.9f, 0.1f);
-        effect.Material.SetColor(Material.TintColor, new Color(0.92f, 0.93f, 0.96f, 0.65f));
+        effect.Material.SetColor(Material.TintColor, new Color(0.94f, 0.95f, 0.98f, 0.8f));
 
         var label = new GameObject("Level Label");
         label.Transform.Position = new Vector3(-1.2f, 2.6f, 1.5f);

@@ -26,7 +26,8 @@ internal sealed partial class UiPainter
     public void Draw(GameEngine engine, Vector2 screen)
     {
         var ui = engine.Ui;
-        if (ui.Canvases.Count == 0) return;
+        // A minimised window has no size to lay out against.
+        if (ui.Canvases.Count == 0 || screen.X < 1f || screen.Y < 1f) return;
         ui.Layout(screen);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();

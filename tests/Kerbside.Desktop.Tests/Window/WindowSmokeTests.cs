@@ -5,14 +5,21 @@ namespace Kerbside.Desktop.Tests.Window;
 public class WindowSmokeTests
 {
     [DisplayFact]
-    public void The_showcase_renders_a_screenshot_and_exits_cleanly()
+    public void The_showcase_renders_screenshots_asked_for_by_the_command_line_and_a_script()
     {
-        string shot = Path.Combine(Path.GetTempPath(), $"kerbside-smoke-{Environment.ProcessId}-{Guid.NewGuid():N}.png");
+        string dir = Path.Combine(Path.GetTempPath(), $"kerbside-smoke-{Guid.NewGuid():N}");
+        Directory.CreateDirectory(dir);
+        string shot = Path.Combine(dir, "final.png");
+        string scripted = Path.Combine(dir, "scripted", "frame 5.png");
+        string script = Path.Combine(dir, "drive.txt");
+        // The script plays in the same run: keys held, and a screenshot into a folder that does not exist yet.
+        File.WriteAllText(script, $"0 key down W\n3 key tap Space\n5 screenshot {scripted}\n");
         try
         {
-            var run = DesktopProcess.Run(["--scene", "Showcase", "--screenshot", shot, "--frames", "10", "--fixed-step"]);
+            var run = DesktopProcess.Run(["--scene", "Showcase", "--screenshot", shot, "--frames", "10", "--fixed-step", "--input-script", script]);
             Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Stderr}");
             Assert.True(File.Exists(shot), "no screenshot was written");
+            Assert.True(File.Exists(scripted), "the script's screenshot was not written");
 
             var (width, height, pixels) = PngPixels.Read(shot);
             Assert.Equal((1280, 720), (width, height));
@@ -30,7 +37,7 @@ public class WindowSmokeTests
         }
         finally
         {
-            File.Delete(shot);
+            Directory.Delete(dir, recursive: true);
         }
     }
 
