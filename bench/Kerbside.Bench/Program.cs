@@ -6,9 +6,12 @@ namespace Kerbside.Bench;
 /// </summary>
 public static class Program
 {
-    private static readonly Dictionary<string, Func<FrameReport>> Benches = new(StringComparer.OrdinalIgnoreCase)
+    private static readonly Dictionary<string, Action<TextWriter>> Benches = new(StringComparer.OrdinalIgnoreCase)
     {
-        ["engine"] = () => EngineOverheadBench.Run(),
+        ["engine"] = o => o.WriteLine(EngineOverheadBench.Run()),
+        ["physics"] = o => { PhysicsBench.Run(o); PhysicsBench.RunMeshCity(o); },
+        ["city"] = o => CityBench.Run(o),
+        ["gameplay"] = o => o.WriteLine(GamePlayBench.Run()),
     };
 
     public static int Main(string[] args)
@@ -21,7 +24,7 @@ public static class Program
                 Console.Error.WriteLine($"unknown benchmark '{name}'; known: {string.Join(", ", Benches.Keys)}");
                 return 2;
             }
-            Console.WriteLine(bench());
+            bench(Console.Out);
         }
         return 0;
     }
