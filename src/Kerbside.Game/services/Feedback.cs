@@ -44,6 +44,9 @@ public static class Feedback
         if (GameObject.Exists(hub)) Haptic(hub!.haptics, pattern);
     }
 
-    // TODO: read PrefManager.SettingVibration once the profile facade is in.
-    private static int SettingVibration(GameEngine engine) => engine.Prefs.GetInt("SettingVibration", 1);
+    private static int SettingVibration(GameEngine engine)
+    {
+        engine.MakeCurrent();
+        return Profile.PrefManager.SettingVibration;
+    }
 }
