@@ -98,17 +98,17 @@ internal static class LitShaderSource
                 // gloss to read on flat low-poly faces.
                 vec3 h = normalize(l + v);
                 float shininess = exp2(gloss * 6.0 + 3.0);
-                float spec = pow(max(dot(n, h), 0.0), shininess) * (shininess + 8.0) / 40.0;
-                vec3 specColor = mix(vec3(0.08), albedo.rgb, metal);
-                vec3 specular = specColor * sunColor * spec * ndl * gloss;
+                float shine = pow(max(dot(n, h), 0.0), shininess) * (shininess + 8.0) / 40.0;
+                vec3 shineColor = mix(vec3(0.08), albedo.rgb, metal);
+                vec3 highlight = shineColor * sunColor * shine * ndl * gloss;
 
                 // Metals mirror the sky; glossy paint catches it at grazing angles.
                 vec3 r = reflect(-v, n);
                 vec3 env = mix(groundColor, skyColor, clamp(r.y * 0.5 + 0.5, 0.0, 1.0));
                 float fresnel = pow(1.0 - max(dot(n, v), 0.0), 4.0);
-                vec3 reflection = env * (specColor * metal * (0.35 + 0.65 * gloss) + fresnel * gloss * 0.35);
+                vec3 reflection = env * (shineColor * metal * (0.35 + 0.65 * gloss) + fresnel * gloss * 0.35);
 
-                color = diffuse + specular + reflection;
+                color = diffuse + highlight + reflection;
             }
             color += emission;
 
