@@ -170,8 +170,10 @@ public sealed partial class RaylibRenderer
     private static SceneLighting Lighting(GameEngine engine, in CameraView view)
     {
         DirectionalLight? sun = null;
-        foreach (var go in engine.Objects)
+        var objects = engine.Objects;
+        for (int i = 0; i < objects.Count; i++)
         {
+            var go = objects[i];
             if (!go.ActiveInHierarchy) continue;
             var l = go.GetComponent<DirectionalLight>();
             if (l != null && l.Enabled) { sun = l; break; }
