@@ -216,6 +216,19 @@ public static class ShowcaseScene
         pctLabel.Bold = true;
         pctLabel.ShadowColor = Color.Black.WithAlpha(0.6f);
 
+        // A fuel gauge: square corners, an outline, filled from the bottom.
+        var gauge = UiObject("Gauge", root.Transform).Place(new Vector2(1f, 1f), new Vector2(-212f, -40f), new Vector2(34f, 150f));
+        var gaugeBack = gauge.GameObject.AddComponent<Image>();
+        gaugeBack.Color = new Color(0.08f, 0.1f, 0.16f, 0.6f);
+        gaugeBack.OutlineColor = Color.White.WithAlpha(0.7f);
+        gaugeBack.OutlineWidth = 2f;
+        var level = UiObject("Gauge Level", gauge.Transform).Stretch(5f, 5f, 5f, 5f);
+        var levelImage = level.GameObject.AddComponent<Image>();
+        levelImage.Color = Color.FromBytes(70, 160, 250);
+        levelImage.FillMethod = FillMethod.Vertical;
+        levelImage.FillAmount = 0.6f;
+
+        motion.GaugeFill = levelImage;
         motion.RadialFill = pieImage;
         motion.BarFill = barImage;
         motion.FillLabel = pctLabel;
