@@ -103,7 +103,7 @@ public sealed partial class RaylibRenderer
         var mesh = r.Mesh;
         var material = r.SharedMaterial;
         if (mesh == null || material == null || mesh.Indices.Length < 3) return;
-        if (r.IsStatic && !material.Transparent)
+        if (r.IsStatic && !material.Transparent && _static.Accepts(r))
         {
             _staticRenderers.Add(r);
             return;
