@@ -17,6 +17,7 @@ public sealed partial class RaylibRenderer
     private readonly List<DrawGroup> _activeGroups = new();
     private readonly List<(float Depth, MeshRenderer Renderer)> _transparent = new();
     private readonly List<(int Mesh, SurfaceKey Surface)> _staleGroups = new();
+    private static readonly Engine.Rendering.Color DefaultClearColor = new Camera().ClearColor;
     private const int CullFront = 0;
     private const int CullBack = 1;
     private static readonly Comparison<DrawGroup> ByMaterial = (a, b) => a.Material.Id.CompareTo(b.Material.Id);
@@ -32,7 +33,8 @@ public sealed partial class RaylibRenderer
         float cullFar = settings.FogEnd > settings.FogStart ? MathF.Min(far, settings.FogEnd) : far;
         var view = new CameraView(t.Position, t.Rotation, Math.Clamp(camera.FieldOfView, 1f, 170f), width / (float)height, near, far, cullFar);
 
-        DrawSky(settings, view, width, height);
+        // A camera given its own clear colour (a garage backdrop) gets a plain background.
+        if (camera.ClearColor == DefaultClearColor) DrawSky(settings, view, width, height);
         Collect(engine, view);
 
         Raylib.BeginMode3D(view.ToRaylib());
