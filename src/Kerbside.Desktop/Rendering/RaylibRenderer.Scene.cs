@@ -23,23 +23,28 @@ public sealed partial class RaylibRenderer
     private static readonly Comparison<DrawGroup> ByMaterial = (a, b) => a.Material.Id.CompareTo(b.Material.Id);
     private static readonly Comparison<(float Depth, MeshRenderer Renderer)> BackToFront = (a, b) => b.Depth.CompareTo(a.Depth);
 
-    private void DrawWorld(GameEngine engine, Camera camera, int width, int height)
+    /// <summary>Draws the world as <paramref name="camera"/> sees it into the window rectangle x, y, width, height (from the top left).</summary>
+    private void DrawWorld(GameEngine engine, Camera camera, int x, int y, int width, int height, int screenWidth, int screenHeight)
     {
         var settings = engine.Render;
         var t = camera.Transform;
         float near = MathF.Max(0.01f, camera.NearClip);
         float far = MathF.Max(near + 0.1f, camera.FarClip);
         // Past the fog's end everything is fog, so it need not be drawn.
-        float cullFar = settings.FogEnd > settings.FogStart ? MathF.Min(far, settings.FogEnd) : far;
-        var view = new CameraView(t.Position, t.Rotation, Math.Clamp(camera.FieldOfView, 1f, 170f), width / (float)height, near, far, cullFar);
+        float cullFar = settings.FogEnd > settings.FogStart && !camera.Orthographic ? MathF.Min(far, settings.FogEnd) : far;
+        bool inset = width != screenWidth || height != screenHeight;
+        var view = new CameraView(t.Position, t.Rotation, Math.Clamp(camera.FieldOfView, 1f, 170f), width / (float)height, near, far, cullFar,
+            camera.Orthographic ? MathF.Max(0.1f, camera.OrthographicSize) : 0f);
 
         // A camera given its own clear colour (a garage backdrop) gets a plain background.
-        if (camera.ClearColor == DefaultClearColor) DrawSky(settings, view, width, height);
-        Collect(engine, view);
+        if (!inset && camera.ClearColor == DefaultClearColor) DrawSky(settings, view, width, height);
+        Collect(engine, view, camera.CullingMask);
 
         Raylib.BeginMode3D(view.ToRaylib());
+        if (inset) Rlgl.Viewport(x, screenHeight - (y + height), width, height);
         Rlgl.SetMatrixProjection(GlSpace.ToRaylib(view.Projection));
-        var lighting = Lighting(engine, view);
+        // A top-down map looks from far above; fog there would only wash it out.
+        var lighting = Lighting(engine, view, fog: !camera.Orthographic);
         _lit.SetScene(lighting);
         _litInstanced.SetScene(lighting);
         // Mirroring Z keeps the image as it is, so a face the engine winds clockwise still turns
@@ -71,10 +76,11 @@ public sealed partial class RaylibRenderer
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
+        if (inset) Rlgl.Viewport(0, 0, screenWidth, screenHeight);
     }
 
     /// <summary>Sorts this frame's renderers into the static merge, instanced groups and the transparent list.</summary>
-    private void Collect(GameEngine engine, in CameraView view)
+    private void Collect(GameEngine engine, in CameraView view, int cullingMask)
     {
         _staticRenderers.Clear();
         _transparent.Clear();
@@ -86,7 +92,7 @@ public sealed partial class RaylibRenderer
         for (int i = 0; i < objects.Count; i++)
         {
             var go = objects[i];
-            if (!go.ActiveInHierarchy) continue;
+            if (!go.ActiveInHierarchy || (cullingMask & (1 << go.Layer)) == 0) continue;
             var components = go.Components;
             for (int c = 0; c < components.Count; c++)
             {
@@ -187,7 +193,7 @@ public sealed partial class RaylibRenderer
         _triangles += (long)g.Mesh.TriangleCount * g.Count;
     }
 
-    private static SceneLighting Lighting(GameEngine engine, in CameraView view)
+    private static SceneLighting Lighting(GameEngine engine, in CameraView view, bool fog = true)
     {
         DirectionalLight? sun = null;
         var objects = engine.Objects;
@@ -210,7 +216,7 @@ public sealed partial class RaylibRenderer
             ground,
             GlSpace.Point(view.Position),
             s.FogColor,
-            new Vector2(s.FogStart, MathF.Max(s.FogEnd, s.FogStart + 0.01f)));
+            fog ? new Vector2(s.FogStart, MathF.Max(s.FogEnd, s.FogStart + 0.01f)) : new Vector2(1e6f, 2e6f));
     }
 
     /// <summary>A vertical gradient from the sky colour overhead to the horizon, and fog colour below the horizon line.</summary>

@@ -99,13 +99,14 @@ public static class GamePlayScene
         var cam = camObj.AddComponent<Camera>();
         cam.Orthographic = true;
         cam.OrthographicSize = 70f;
-        cam.ClearColorBuffer = false;
+        cam.ClearColor = Color.FromBytes(44, 58, 78);
         cam.Depth = 10f;
         cam.FarClip = 400f;
 
         var marker = new GameObject(engine, "MapMarker") { Layer = Layers.MapOnly };
         var arrow = new MeshBuilder()
-            .Triangle(new Vector3(-3.5f, 0, -3f), new Vector3(0, 0, 5f), new Vector3(3.5f, 0, -3f), UiPalette.Orange)
+            .Triangle(new Vector3(-5f, 0, -5f), new Vector3(0, 0, 8f), new Vector3(5f, 0, -5f), UiPalette.Orange)
+            .Triangle(new Vector3(-5f, 0, -5f), new Vector3(0, 0, -2f), new Vector3(5f, 0, -5f), UiPalette.Orange)
             .Build("map-arrow");
         var mr = marker.AddComponent<MeshRenderer>();
         mr.Mesh = arrow;
