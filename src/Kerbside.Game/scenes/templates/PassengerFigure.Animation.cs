@@ -84,7 +84,9 @@ public static partial class PassengerFigure
         const float half = StridePeriod * 0.5f;
         const float legSwing = 22f, armSwing = 18f, kneeLift = 50f, kneeRise = 0.2f;
         var clip = new AnimationClip("passenger-walk") { Loop = true, Length = StridePeriod };
-        clip.Move(new Vector3(0f, HipHeight, 0f), new Vector3(0f, HipHeight, 0f), 0f, path: BodyPath);
+        // A touch lower than standing: straight legs at the ends of a stride then barely leave the ground.
+        var walkHips = new Vector3(0f, HipHeight - 0.025f, 0f);
+        clip.Move(walkHips, walkHips, 0f, path: BodyPath);
         clip.Rotate(new Vector3(3f, 0f, 0f), new Vector3(3f, 0f, 0f), 0f, path: TorsoPath);
         clip.Rotate(new Vector3(-3f, 0f, 0f), new Vector3(-3f, 0f, 0f), 0f, path: HeadPath);
 
