@@ -66,6 +66,8 @@ public sealed class PassengerFigureTests
         animator.SetBool("walk", false); Frame();
 
         Assert.Equal(["Idle", "Walk", "Sit", "Walk", "Idle"], seen);
+        // Every clip found every limb it names.
+        Assert.DoesNotContain(world.Engine.Log.Recent, line => line.Level == Kerbside.Engine.Services.LogLevel.Warning);
     }
 
     [Fact]
@@ -99,6 +101,8 @@ public sealed class PassengerFigureTests
         }
 
         Assert.Equal(PassengerFigure.WalkState, animator.CurrentState);
+        // Each lap checks that the clip found every limb it names.
+        Assert.DoesNotContain(world.Engine.Log.Recent, line => line.Level == Kerbside.Engine.Services.LogLevel.Warning);
         Assert.True(maxZ - minZ > 0.2f, $"the knee only travelled {maxZ - minZ}");
         Assert.True(worstJump < 0.02f, $"a jump of {worstJump} in one sample");
         // Legs in turn, and each arm against its leg, whenever a leg is clearly forward or back.

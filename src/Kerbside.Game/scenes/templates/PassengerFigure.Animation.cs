@@ -72,9 +72,12 @@ public static partial class PassengerFigure
     /// <summary>Blends from standing straight into a held pose: hinge angles about x, in degrees.</summary>
     private static AnimationClip PoseClip(string name, float hipHeight, Dictionary<string, float> angles)
     {
+        var hinges = Hinges().ToList();
+        foreach (var key in angles.Keys)
+            if (!hinges.Contains(key)) throw new InvalidOperationException($"{name} poses '{key}', which is no hinge of the figure");
         var clip = new AnimationClip(name)
             .Move(new Vector3(0f, HipHeight, 0f), new Vector3(0f, hipHeight, 0f), PoseBlend, Ease.InOutQuad, path: BodyPath);
-        foreach (var hinge in Hinges())
+        foreach (var hinge in hinges)
             clip.Rotate(Vector3.Zero, new Vector3(angles.GetValueOrDefault(hinge), 0f, 0f), PoseBlend, Ease.InOutQuad, path: hinge);
         return clip;
     }
