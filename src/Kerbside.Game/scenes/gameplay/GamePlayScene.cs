@@ -42,6 +42,7 @@ public static class GamePlayScene
         yield return 0.05f;
 
         var city = CityGenerator.Build(engine, new CityOptions { Seed = CitySeed });
+        CityDressing.Place(engine, city.Root, city.Layout);
         yield return 0.45f;
 
         var traffic = TrafficSystem.Build(engine, city.Layout, TrafficCars, CitySeed);
@@ -49,7 +50,11 @@ public static class GamePlayScene
 
         var starts = new GameObject(engine, "PlayerPositions");
         var poses = new List<Transform>();
-        foreach (var pose in city.Layout.StartPoses)
+        // Start on the inner streets, among the buildings, rather than on the ring road by the fields.
+        var inner = city.Layout.Bounds.Shrink(70f);
+        var startPoses = city.Layout.StartPoses.Where(p => inner.Contains(p.Position)).ToList();
+        if (startPoses.Count == 0) startPoses = city.Layout.StartPoses.ToList();
+        foreach (var pose in startPoses)
         {
             var p = new GameObject(engine, $"Start{poses.Count}", starts.Transform);
             p.Transform.SetPositionAndRotation(pose.Position, pose.Rotation);
