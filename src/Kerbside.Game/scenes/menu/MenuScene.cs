@@ -89,29 +89,11 @@ public static class MenuScene
         UiFactory.Button(card, "FreeDrive", "EMPTY STREETS", ButtonStyle.Secondary, () => launcher.Drive(0)).At(Anchors.Top, new Vector2(0, 140), new Vector2(360, 76));
         UiFactory.Button(card, "Quit", "QUIT", ButtonStyle.Neutral, launcher.Quit).At(Anchors.Top, new Vector2(0, 236), new Vector2(360, 68));
 
-        var wallet = UiFactory.Panel(canvas, "Wallet", UiPalette.Panel, 22f).At(Anchors.TopRight, new Vector2(-30, 30), new Vector2(250, 104));
-        UiFactory.Image(wallet, "CashIcon", IconSprites.Cash, UiPalette.Success).At(Anchors.TopLeft, new Vector2(14, 10), new Vector2(40, 40));
-        var cash = UiFactory.Label(wallet, "Cash", "0", 30f, TextAlign.Left).Fill(64, 6, 12, 54);
-        UiFactory.Image(wallet, "CoinIcon", IconSprites.Coin, UiPalette.Gold).At(Anchors.TopLeft, new Vector2(14, 56), new Vector2(38, 38));
-        var coins = UiFactory.Label(wallet, "Coins", "0", 30f, TextAlign.Left).Fill(64, 52, 12, 8);
-        var display = wallet.GameObject.AddComponent<Gameplay.WalletDisplay>();
-        display.CashText = cash;
-        display.CoinText = coins;
+        SharedScreens.Wallet(canvas, Anchors.TopRight, new Vector2(-30, 30));
 
         UiFactory.Label(canvas, "Hint", "W A S D to drive  ·  Space handbrake  ·  R reset  ·  C camera", 26f, TextAlign.Center, UiPalette.TextMuted, bold: false)
             .At(Anchors.Bottom, new Vector2(0, -24), new Vector2(1100, 40));
 
-        var loadingCanvas = UiFactory.Canvas("LoadingCanvas", sortOrder: 20);
-        var loading = UiFactory.Panel(loadingCanvas, "LoadingPanel", UiPalette.PanelSolid, 0f);
-        UiFactory.Label(loading, "Title", "KERBSIDE", 96f, color: UiPalette.Orange).At(Anchors.Center, new Vector2(0, -80), new Vector2(900, 130));
-        UiFactory.Label(loading, "Loading", "Building the city…", 32f, color: UiPalette.TextMuted, bold: false).At(Anchors.Center, new Vector2(0, 30), new Vector2(600, 50));
-        var track = UiFactory.Panel(loading, "Track", UiPalette.Track, 14f).At(Anchors.Center, new Vector2(0, 100), new Vector2(600, 28));
-        var fill = UiFactory.Image(track, "Fill", null, UiPalette.Orange).Fill(4, 4, 4, 4);
-        fill.CornerRadius = 10f;
-        fill.FillMethod = FillMethod.Horizontal;
-        fill.FillAmount = 0f;
-        loading.GameObject.AddComponent<Gameplay.LoadingProgress>().Bar = fill;
-        loading.GameObject.SetActive(false);
-        launcher.LoadingPanel = loading.GameObject;
+        launcher.LoadingPanel = SharedScreens.Loading("Building the city…");
     }
 }
