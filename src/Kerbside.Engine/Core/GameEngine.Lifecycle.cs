@@ -38,6 +38,8 @@ public sealed partial class GameEngine
     {
         foreach (var c in go.Components.ToArray())
         {
+            // A hook may have deactivated the object again; that pass already settled the rest.
+            if (!go.ActiveInHierarchy) return;
             if (c.Stage == LifeStage.Destroyed) continue;
             if (c.Stage == LifeStage.Created)
             {
@@ -52,6 +54,7 @@ public sealed partial class GameEngine
     {
         foreach (var c in go.Components.ToArray())
         {
+            if (go.ActiveInHierarchy) return; // re-activated by an OnDisable
             if (c.IsEnabledInWorld) Disable(c);
             // Routines belong to an active object; deactivating it stops them.
             Routines.StopAll(c);
