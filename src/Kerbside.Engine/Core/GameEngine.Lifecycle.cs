@@ -212,12 +212,14 @@ public sealed partial class GameEngine
         }
     }
 
-    /// <summary>Removes every object of a scene at once (used when another scene replaces it).</summary>
+    /// <summary>
+    /// Removes every object of a scene at once (used when another scene replaces it). The lists are
+    /// compacted at the frame's commit point, since an abandoned load gets here from inside an Update.
+    /// </summary>
     internal void DestroySceneNow(Scene scene)
     {
         foreach (var go in _objects.ToArray())
             if (go.IsAlive && go.Scene == scene && go.Transform.Parent == null) DestroyTree(go);
-        CompactLists();
     }
 
     internal void ActivateScene(Scene scene)
