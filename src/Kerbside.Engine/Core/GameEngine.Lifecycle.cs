@@ -213,20 +213,23 @@ public sealed partial class GameEngine
     }
 
     /// <summary>
-    /// Removes every object of a scene at once (used when another scene replaces it). The lists are
-    /// compacted at the frame's commit point, since an abandoned load gets here from inside an Update.
+    /// Removes a scene's objects at once: its root trees when another scene replaces it (what hangs
+    /// under surviving objects survives with them), or every one of them when its load is abandoned.
+    /// The lists are compacted at the frame's commit point, since an abandoned load gets here from
+    /// inside an Update.
     /// </summary>
-    internal void DestroySceneNow(Scene scene)
+    internal void DestroySceneNow(Scene scene, bool abandoned = false)
     {
         foreach (var go in _objects.ToArray())
-            if (go.IsAlive && go.Scene == scene && go.Transform.Parent == null) DestroyTree(go);
+            if (go.IsAlive && go.Scene == scene && (abandoned || go.Transform.Parent == null)) DestroyTree(go);
     }
 
     internal void ActivateScene(Scene scene)
     {
+        // Roots, and objects the builder hung under objects of other scenes (survivors).
         foreach (var go in _objects.ToArray())
         {
-            if (go.IsAlive && go.Scene == scene && go.Transform.Parent == null)
+            if (go.IsAlive && go.Scene == scene && (go.Transform.Parent is not { } parent || parent.GameObject.Scene != scene))
                 go.OnHierarchyActivationMaybeChanged(false);
         }
     }

@@ -131,7 +131,7 @@ public sealed class SceneManager
     private void Abandon(SceneLoadOperation op)
     {
         _pending = null;
-        _engine.DestroySceneNow(op.Scene);
+        _engine.DestroySceneNow(op.Scene, abandoned: true);
     }
 
     private static IEnumerable<float> OneStep(Action<Scene> builder, Scene s)

@@ -55,4 +55,32 @@ public class SceneSwitchEdgeTests
         Assert.True(op.IsDone);
         Assert.Equal(4, engine.Objects.Count(o => o.IsAlive && o.Name.StartsWith("slow")));
     }
+
+    [Fact]
+    public void Objects_a_scene_builds_under_a_surviving_object_wake_with_the_scene_and_go_with_an_abandoned_load()
+    {
+        var engine = new GameEngine();
+        engine.Scenes.BuildBudgetSeconds = 0;
+        var keeper = new GameObject("keeper");
+        keeper.DontDestroyOnLoad();
+        Ticker? attached = null;
+        engine.Scenes.Register("Attach", s => { attached = new GameObject("attached", keeper.Transform).AddComponent<Ticker>(); });
+        engine.Scenes.Register("Other", s => { new GameObject("other"); });
+
+        // Abandoned: the dormant object it left under the survivor goes with it.
+        engine.Scenes.LoadSceneAsync("Attach").AllowSceneActivation = false;
+        engine.StepFrames(2);
+        var abandoned = attached!;
+        engine.Scenes.LoadScene("Other");
+        engine.Step(1f / 60f);
+        Assert.False(GameObject.Exists(abandoned.GameObject));
+        Assert.Equal(0, keeper.Transform.ChildCount);
+
+        // Activated: it wakes and runs like the scene's roots.
+        engine.Scenes.LoadScene("Attach");
+        engine.StepFrames(2);
+        Assert.True(attached!.GameObject.ActiveInHierarchy);
+        Assert.True(attached.Awoken);
+        Assert.True(attached.Updates > 0);
+    }
 }
