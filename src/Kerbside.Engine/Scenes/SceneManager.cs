@@ -48,6 +48,7 @@ public sealed class SceneManager
         if (!_builders.TryGetValue(name, out var builder))
             throw new ArgumentException($"No scene named '{name}' is registered", nameof(name));
         if (_pending != null) Abandon(_pending);
+        _finishImmediately = false; // an immediate load replaced here must not hurry this one
         var scene = new Scene(name);
         var op = new SceneLoadOperation(name, scene, builder(scene).GetEnumerator());
         _pending = op;

@@ -83,4 +83,20 @@ public class SceneSwitchEdgeTests
         Assert.True(attached.Awoken);
         Assert.True(attached.Updates > 0);
     }
+
+    [Fact]
+    public void A_background_load_after_an_immediate_one_is_built_step_by_step()
+    {
+        var engine = new GameEngine();
+        engine.Scenes.BuildBudgetSeconds = 0;
+        engine.Scenes.Register("Slow", BuildSlow);
+        engine.Scenes.Register("Quick", s => { new GameObject("quick"); });
+
+        engine.Scenes.LoadScene("Quick");
+        var op = engine.Scenes.LoadSceneAsync("Slow"); // replaces the immediate load before it ran
+        op.AllowSceneActivation = false;
+        engine.Step(1f / 60f);
+
+        Assert.Equal(0.225f, op.Progress, 3);
+    }
 }
