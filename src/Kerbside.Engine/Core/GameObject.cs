@@ -139,6 +139,8 @@ public sealed class GameObject
     public void DontDestroyOnLoad()
     {
         if (Transform.Parent != null) Transform.SetParent(null);
+        // Made by a scene still being built: it stays dormant with that scene and is kept from its activation on.
+        if (Scene is { IsLoaded: false } building) { building.KeepOnActivation(this); return; }
         Scene = null;
         Engine.Scenes.MarkPersistent(this);
     }

@@ -88,6 +88,7 @@ public sealed class SceneManager
         ActiveScene = op.Scene;
         op.Scene.IsLoaded = true;
         _engine.ActivateScene(op.Scene);
+        op.Scene.ReleaseKept();
         op.Progress = 1f;
         op.IsDone = true;
         SceneActivated?.Invoke(op.Scene);

@@ -99,4 +99,34 @@ public class SceneSwitchEdgeTests
 
         Assert.Equal(0.225f, op.Progress, 3);
     }
+
+    [Fact]
+    public void An_object_a_builder_keeps_across_loads_wakes_with_its_scene_and_survives_the_next_one()
+    {
+        var engine = new GameEngine();
+        engine.Scenes.BuildBudgetSeconds = 0;
+        Ticker? kept = null;
+        engine.Scenes.Register("Keeps", s =>
+        {
+            var go = new GameObject("music");
+            go.DontDestroyOnLoad();
+            kept = go.AddComponent<Ticker>();
+        });
+        engine.Scenes.Register("Other", s => { new GameObject("other"); });
+
+        var op = engine.Scenes.LoadSceneAsync("Keeps");
+        op.AllowSceneActivation = false;
+        engine.StepFrames(3);
+        Assert.False(kept!.Awoken); // dormant while the scene is only built
+
+        op.AllowSceneActivation = true;
+        engine.StepFrames(2);
+        Assert.True(kept.Awoken);
+        Assert.True(kept.Updates > 0);
+
+        engine.Scenes.LoadScene("Other");
+        engine.StepFrames(2);
+        Assert.True(GameObject.Exists(kept.GameObject));
+        Assert.True(kept.GameObject.ActiveInHierarchy);
+    }
 }
