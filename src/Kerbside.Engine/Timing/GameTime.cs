@@ -4,12 +4,22 @@ namespace Kerbside.Engine.Timing;
 public sealed class GameTime
 {
     private float _timeScale = 1f;
+    private float _fixedDeltaTime = 1f / 60f;
+    private float _maximumDeltaTime = 1f / 3f;
 
     /// <summary>Length of one physics step in scaled seconds.</summary>
-    public float FixedDeltaTime { get; set; } = 1f / 60f;
+    public float FixedDeltaTime
+    {
+        get => _fixedDeltaTime;
+        set => _fixedDeltaTime = PositiveSeconds(value);
+    }
 
     /// <summary>Longest scaled frame the engine will simulate; a long hitch is not replayed in full.</summary>
-    public float MaximumDeltaTime { get; set; } = 1f / 3f;
+    public float MaximumDeltaTime
+    {
+        get => _maximumDeltaTime;
+        set => _maximumDeltaTime = PositiveSeconds(value);
+    }
 
     public float TimeScale
     {
@@ -35,6 +45,10 @@ public sealed class GameTime
     public double FixedTime { get; internal set; }
     public int FrameCount { get; private set; }
     public bool InFixedStep { get; internal set; }
+
+    // A zero step would spin the physics loop; NaN or infinity would poison every clock from then on.
+    private static float PositiveSeconds(float value) =>
+        float.IsFinite(value) && value > 0f ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "a step length must be finite and positive");
 
     internal void BeginFrame(float unscaledDelta)
     {
