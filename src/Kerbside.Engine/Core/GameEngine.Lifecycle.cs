@@ -238,7 +238,10 @@ public sealed partial class GameEngine
     {
         if (!go.IsAlive) return;
         foreach (var child in go.Transform.Children.ToArray()) DestroyTree(child.GameObject);
-        foreach (var c in go.Components.ToArray()) FinishComponent(c);
+        // By index, and children again after: an OnDestroy may still add to the dying object.
+        for (int i = 0; i < go.Components.Count; i++) FinishComponent(go.Components[i]);
+        if (go.Transform.ChildCount > 0)
+            foreach (var child in go.Transform.Children.ToArray()) DestroyTree(child.GameObject);
         go.Transform.Parent?.DetachChild(go.Transform);
         go.MarkDestroyed();
         Scenes.Forget(go);
