@@ -89,7 +89,7 @@ public sealed partial class FilePreferenceStore : IPreferenceStore, IDisposable
             if (key == null || !_values.Remove(key)) return;
             _version++;
         }
-        _scheduler.Request(_backgroundWrite);
+        RequestWrite();
     }
 
     public void DeleteAll()
@@ -100,7 +100,7 @@ public sealed partial class FilePreferenceStore : IPreferenceStore, IDisposable
             _values.Clear();
             _version++;
         }
-        _scheduler.Request(_backgroundWrite);
+        RequestWrite();
     }
 
     /// <summary>Writes pending changes now and returns once they are on disk; a failure is logged.</summary>
@@ -113,6 +113,13 @@ public sealed partial class FilePreferenceStore : IPreferenceStore, IDisposable
         _disposed = true;
         _scheduler.Dispose();
         Save();
+    }
+
+    // Once disposed there is no background writer left, so a late change (shutdown code) is written at once.
+    private void RequestWrite()
+    {
+        if (_disposed) WritePending();
+        else _scheduler.Request(_backgroundWrite);
     }
 
     // Runs on a pool thread, where an escaping exception would end the game: log it instead.
@@ -141,7 +148,7 @@ public sealed partial class FilePreferenceStore : IPreferenceStore, IDisposable
             _values[key] = value;
             _version++;
         }
-        _scheduler.Request(_backgroundWrite);
+        RequestWrite();
     }
 
     private static bool SameValue(PreferenceValue a, PreferenceValue b) =>

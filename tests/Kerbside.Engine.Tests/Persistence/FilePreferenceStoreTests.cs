@@ -167,6 +167,23 @@ public class FilePreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void Changes_made_after_dispose_during_shutdown_still_reach_the_file()
+    {
+        var store = Open();
+        store.SetInt("cash", 10);
+        store.Dispose();
+
+        // Late shutdown code still writes; with the background writer gone it must not vanish.
+        store.SetInt("cash", 25);
+        store.DeleteKey("gone");
+        store.SetString("name", "Ada");
+
+        var reopened = Open();
+        Assert.Equal(25, reopened.GetInt("cash"));
+        Assert.Equal("Ada", reopened.GetString("name"));
+    }
+
+    [Fact]
     public void A_change_reaches_the_file_from_the_background_without_save()
     {
         using var store = new FilePreferenceStore(_dir.Path, _log, new TimerWriteScheduler(TimeSpan.Zero));
