@@ -103,15 +103,25 @@ public sealed class MeshBuilder
     {
         int s = _v.Count;
         var t = tint ?? Color.White;
+        // Normals follow the inverse transpose, or a stretched slope would light as if unstretched;
+        // a mirroring matrix flips the winding, so each triangle is turned back to clockwise.
+        var normalMatrix = Matrix4x4.Invert(transform, out var inverse) ? Matrix4x4.Transpose(inverse) : transform;
+        bool mirrored = transform.GetDeterminant() < 0f;
         for (int j = 0; j < mesh.Vertices.Length; j++)
         {
             _v.Add(Vector3.Transform(mesh.Vertices[j], transform));
-            var n = Vector3.TransformNormal(mesh.Normals[j], transform);
+            var n = Vector3.TransformNormal(mesh.Normals[j], normalMatrix);
             _n.Add(n.LengthSquared() > 1e-20f ? Vector3.Normalize(n) : Vector3.UnitY);
             _uv.Add(mesh.Uvs[j]);
             _c.Add(mesh.Colors.Length > 0 ? mesh.Colors[j] * t : t);
         }
-        foreach (int idx in mesh.Indices) _i.Add(s + idx);
+        var idx = mesh.Indices;
+        for (int k = 0; k < idx.Length; k += 3)
+        {
+            _i.Add(s + idx[k]);
+            _i.Add(s + idx[mirrored ? k + 2 : k + 1]);
+            _i.Add(s + idx[mirrored ? k + 1 : k + 2]);
+        }
         return this;
     }
 
