@@ -21,6 +21,9 @@ public abstract class Component
     /// <summary>False once this component or its object has been destroyed.</summary>
     public bool IsAlive => Stage != LifeStage.Destroyed && _gameObject is { IsAlive: true };
 
+    /// <summary>Destroy was called on this component; it goes at the end of the frame.</summary>
+    internal bool PendingDestroy { get; set; }
+
     /// <summary>True while the enable hook has run and the disable hook has not.</summary>
     public bool IsEnabledInWorld { get; private set; }
 

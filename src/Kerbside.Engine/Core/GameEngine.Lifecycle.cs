@@ -69,7 +69,11 @@ public sealed partial class GameEngine
         _destroyObjects.Add(go);
     }
 
-    internal void MarkForDestroy(Component c) => _destroyComponents.Add(c);
+    internal void MarkForDestroy(Component c)
+    {
+        c.PendingDestroy = true;
+        _destroyComponents.Add(c);
+    }
 
     private void EndDefer()
     {
@@ -110,6 +114,8 @@ public sealed partial class GameEngine
         {
             var c = _startQueue[i];
             if (c.Stage != LifeStage.Awake || !c.IsEnabledInWorld) continue;
+            // Removed before its first run (a duplicate that destroys itself in Awake): it never starts.
+            if (c.PendingDestroy || c.GameObject.IsDestroying) continue;
             c.Advance(LifeStage.Started);
             Call(c, Hook.Start);
         }

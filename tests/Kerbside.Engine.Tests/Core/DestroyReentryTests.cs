@@ -39,4 +39,44 @@ public class DestroyReentryTests
         Assert.Equal(0, left.Updates);
         Assert.Equal(1, left.Destroyed);
     }
+
+    private sealed class Started : Behaviour
+    {
+        public int Starts;
+        public int Updates;
+        protected internal override void Start() => Starts++;
+        protected internal override void Update() => Updates++;
+    }
+
+    /// <summary>The duplicate-singleton pattern: the copy removes itself (or just this part) as it wakes.</summary>
+    private sealed class SelfRemover : Behaviour
+    {
+        public bool WholeObject;
+        protected internal override void Awake()
+        {
+            if (WholeObject) GameObject.Destroy(GameObject);
+            else GameObject.Destroy(GetComponent<Started>());
+        }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_component_removed_while_its_scene_wakes_never_starts_or_updates(bool wholeObject)
+    {
+        var engine = new GameEngine();
+        Started? started = null;
+        engine.Scenes.Register("S", s =>
+        {
+            var go = new GameObject("copy");
+            go.AddComponent<SelfRemover>().WholeObject = wholeObject;
+            started = go.AddComponent<Started>();
+        });
+        engine.Scenes.LoadScene("S");
+        engine.StepFrames(2);
+
+        Assert.False(GameObject.Exists(started));
+        Assert.Equal(0, started!.Starts);
+        Assert.Equal(0, started.Updates);
+    }
 }
