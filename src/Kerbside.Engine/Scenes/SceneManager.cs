@@ -84,8 +84,9 @@ public sealed class SceneManager
 
         _pending = null;
         var old = ActiveScene;
-        _engine.DestroySceneNow(old);
+        // The new scene is current first, so what the old one's OnDestroy makes lands in it, not in a scene nobody unloads.
         ActiveScene = op.Scene;
+        _engine.DestroySceneNow(old);
         op.Scene.IsLoaded = true;
         _engine.ActivateScene(op.Scene);
         op.Scene.ReleaseKept();

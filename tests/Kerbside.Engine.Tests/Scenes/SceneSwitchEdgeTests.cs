@@ -129,4 +129,32 @@ public class SceneSwitchEdgeTests
         Assert.True(GameObject.Exists(kept.GameObject));
         Assert.True(kept.GameObject.ActiveInHierarchy);
     }
+
+    /// <summary>Leaves a puff of smoke behind when it goes, as effects do.</summary>
+    private sealed class LeavesSmoke : Behaviour
+    {
+        public static GameObject? Smoke;
+        protected internal override void OnDestroy() => Smoke = new GameObject("smoke");
+    }
+
+    [Fact]
+    public void What_the_old_scene_makes_while_it_is_torn_down_belongs_to_the_new_one()
+    {
+        var engine = new GameEngine();
+        engine.Scenes.Register("A", s => { new GameObject("a").AddComponent<LeavesSmoke>(); });
+        engine.Scenes.Register("B", s => { new GameObject("b"); });
+        engine.Scenes.Register("C", s => { new GameObject("c"); });
+        engine.Scenes.LoadScene("A");
+        engine.Step(1f / 60f);
+
+        engine.Scenes.LoadScene("B");
+        engine.Step(1f / 60f);
+        var smoke = LeavesSmoke.Smoke!;
+        Assert.Same(engine.Scenes.ActiveScene, smoke.Scene);
+        Assert.True(smoke.ActiveInHierarchy);
+
+        engine.Scenes.LoadScene("C");
+        engine.Step(1f / 60f);
+        Assert.False(GameObject.Exists(smoke)); // not left behind in a scene nobody will unload
+    }
 }
