@@ -34,7 +34,8 @@ public abstract class Component
         {
             if (_enabled == value) return;
             _enabled = value;
-            GameObject.Engine.RefreshEnabled(this);
+            // Set before the component is added (an initializer): AddComponent honours it.
+            _gameObject?.Engine.RefreshEnabled(this);
         }
     }
 

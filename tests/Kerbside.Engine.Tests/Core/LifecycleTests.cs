@@ -127,4 +127,17 @@ public class LifecycleTests
         engine.Step(0.016f);
         Assert.Equal(["Awake", "OnEnable", "Start", "Update", "LateUpdate", "OnDisable", "OnEnable", "Update", "LateUpdate"], r.Calls);
     }
+
+    [Fact]
+    public void A_component_disabled_before_it_is_added_stays_quiet_until_enabled()
+    {
+        var engine = new GameEngine();
+        var r = new GameObject("x").AddComponent(new Recorder { Enabled = false });
+        engine.Step(0.016f);
+        Assert.Equal(["Awake"], r.Calls);
+
+        r.Enabled = true;
+        engine.Step(0.016f);
+        Assert.Equal(["Awake", "OnEnable", "Start", "Update", "LateUpdate"], r.Calls);
+    }
 }
