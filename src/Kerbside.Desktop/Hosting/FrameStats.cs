@@ -2,21 +2,50 @@ using System.Globalization;
 
 namespace Kerbside.Desktop.Hosting;
 
-/// <summary>Frame times of a run, summarised as mean, median, 95th percentile and worst.</summary>
+/// <summary>
+/// Frame times of a run, summarised as mean, median, 95th percentile and worst. Only the latest
+/// <c>capacity</c> frames are kept, in a buffer made up front, so a long session neither grows
+/// memory nor allocates on the frame thread.
+/// </summary>
 public sealed class FrameStats
 {
-    private readonly List<double> _ms = new();
+    public const int DefaultCapacity = 60 * 60 * 10; // ten minutes at 60 fps
+
+    private readonly double[] _ring;
+    private readonly List<double> _warmup = new();
+    private int _next;
+    private int _kept;
+    private int _seen;
+
+    public FrameStats(int capacity = DefaultCapacity)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(capacity);
+        _ring = new double[capacity];
+    }
 
     /// <summary>Frames at the start left out of the summary (shader compiles, first uploads).</summary>
     public int Warmup { get; init; } = 5;
 
-    public int Count => _ms.Count;
+    /// <summary>Frames added so far.</summary>
+    public int Count => _seen;
 
-    public void Add(double milliseconds) => _ms.Add(milliseconds);
+    public void Add(double milliseconds)
+    {
+        if (_seen < int.MaxValue) _seen++;
+        if (_seen <= Warmup)
+        {
+            _warmup.Add(milliseconds);
+            return;
+        }
+        _ring[_next] = milliseconds;
+        _next = (_next + 1) % _ring.Length;
+        if (_kept < _ring.Length) _kept++;
+    }
 
     public string Summary()
     {
-        var list = _ms.Count > Warmup ? _ms.Skip(Warmup).ToList() : new List<double>(_ms);
+        // A run shorter than the warm-up is summarised from what it has.
+        var list = _kept > 0 ? new List<double>(_ring.AsSpan(0, _kept).ToArray()) : new List<double>(_warmup);
         if (list.Count == 0) return "no frames";
         list.Sort();
         double mean = list.Average();
