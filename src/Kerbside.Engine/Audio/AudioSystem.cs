@@ -29,7 +29,9 @@ public sealed class AudioSystem
         foreach (var s in _sources)
         {
             if (!s.IsPlaying || s.Clip == null) continue;
-            s.Time += dt * MathF.Max(0f, s.Pitch);
+            // A non-finite pitch plays at normal speed, as the backends do, rather than making the time NaN forever.
+            float pitch = float.IsFinite(s.Pitch) ? MathF.Max(0f, s.Pitch) : 1f;
+            s.Time += dt * pitch;
             if (s.Time >= s.Clip.Length)
             {
                 if (s.Loop && s.Clip.Length > 0f) s.Time %= s.Clip.Length;

@@ -137,4 +137,20 @@ public class AudioPlaybackTests
         Assert.InRange(rec.Events.Count, 1, 8);
         Assert.Equal(20, rec.Events[^1].Frame);
     }
+
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    public void A_clip_at_a_broken_pitch_plays_at_normal_speed_and_still_ends(float pitch)
+    {
+        var (engine, _, src) = Setup(1f);
+        src.Pitch = pitch; // as a speed-driven note gets when the speed is not a number
+        src.Play();
+        engine.StepFrames(30, Dt);
+        Assert.True(src.IsPlaying);
+        Assert.InRange(src.Time, 0.49f, 0.51f);
+
+        engine.StepFrames(40, Dt);
+        Assert.False(src.IsPlaying);
+    }
 }
