@@ -25,7 +25,7 @@ internal static class GamePlayPanels
 
     private static GameObject BuildMissionPanel(Canvas canvas, UIManager ui)
     {
-        var card = UiFactory.Panel(canvas, "missionPanel", UiPalette.Panel, 28f).At(Anchors.Right, new Vector2(-130, 40), new Vector2(420, 300));
+        var card = UiFactory.Panel(canvas, "missionPanel", UiPalette.Panel, 28f).At(Anchors.Left, new Vector2(30, 10), new Vector2(420, 300));
         UiFactory.Label(card, "Heading", "Mission", 40f).At(Anchors.Top, new Vector2(0, 22), new Vector2(380, 56));
         UiFactory.Label(card, "RewardCaption", "Reward", 26f, color: UiPalette.TextMuted, bold: false).At(Anchors.Top, new Vector2(0, 88), new Vector2(380, 34));
         UiFactory.Image(card, "CashIcon", IconSprites.Cash, UiPalette.Success).At(Anchors.Top, new Vector2(-90, 128), new Vector2(44, 44));

@@ -39,7 +39,7 @@ public sealed class AccessPointBuilder
         var (solid, glass) = Materials(mode, style.Color);
         Visual(root, "Ring", ring, solid);
         Visual(root, "Disc", disc, glass);
-        Visual(root, "Beam", _beam ??= new MeshBuilder().Cylinder(new Vector3(0, BeamHeight * 0.5f, 0), 0.9f, BeamHeight, 14, Color.White, caps: false).Build("access-beam"), glass)
+        Visual(root, "Beam", _beam ??= new MeshBuilder().Cylinder(new Vector3(0, BeamHeight * 0.5f, 0), 1.4f, BeamHeight, 14, Color.White, caps: false).Build("access-beam"), glass)
             .Transform.LocalScale = new Vector3(radius / 3.5f, 1f, radius / 3.5f);
 
         // Sign and level label show only while the camera is near; far off a point is its beam and ring.
@@ -52,7 +52,7 @@ public sealed class AccessPointBuilder
         var signText = sign.AddComponent<TextMesh>();
         signText.Text = style.Sign;
         signText.Color = style.Color;
-        signText.CharacterSize = 1.1f;
+        signText.CharacterSize = 1.3f;
 
         var labelObj = new GameObject(_engine, "LevelLabel", texts.Transform);
         labelObj.Transform.LocalPosition = new Vector3(0, 4.6f, 0);
@@ -110,7 +110,7 @@ public sealed class AccessPointBuilder
     {
         if (_materials.TryGetValue(mode, out var made)) return made;
         made = (new Material($"AccessRing.{mode}", color) { Unlit = true },
-                new Material($"AccessGlow.{mode}", color.WithAlpha(0.28f)) { Unlit = true, Transparent = true });
+                new Material($"AccessGlow.{mode}", color.WithAlpha(0.34f)) { Unlit = true, Transparent = true });
         _materials[mode] = made;
         return made;
     }
