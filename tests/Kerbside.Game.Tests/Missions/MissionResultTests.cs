@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kerbside.Game.Gameplay;
 using Kerbside.Game.Profile;
+using Kerbside.Game.Services;
 
 namespace Kerbside.Game.Tests.Missions;
 
@@ -213,7 +214,13 @@ public class MissionResultTests
         bool doubleShown = s.Ui.DoubleCashBtn.ActiveSelf, timeOver = s.Ui.TimeOverPanel.ActiveSelf;
 
         s.Ads.EnqueueOutcome(false);
-        typeof(GameManager).GetMethod(operation)!.Invoke(s.Gm, null);
+        Action watch = operation switch
+        {
+            "X2Cash" => s.Gm.X2Cash,
+            "SkipLevel" => s.Gm.SkipLevel,
+            _ => s.Gm.InGameReward,
+        };
+        watch();
         s.Step(120);
 
         Assert.Equal(cash, PrefManager.PlayerLocalMoney);
@@ -234,5 +241,29 @@ public class MissionResultTests
         s.StepUntil(() => s.Engine.Scenes.ActiveScene.Name == "Menu");
         s.Ads.Finish(true);
         Assert.Equal(coins, PrefManager.PlayerPremiumMoney);
+    }
+
+    [Theory]
+    [InlineData(1, 2)]
+    [InlineData(0, 0)]
+    [InlineData(3, 0)]
+    public void Replaying_and_continuing_give_a_selection_haptic_only_with_vibration_on(int vibration, int haptics)
+    {
+        var s = new MissionScene(e => e.Prefs.SetInt("SettingVibration", vibration));
+        s.Gm.StartLevelParking();
+        int before = s.Gm.haptics.History.Count;
+        s.Gm.Replay();
+        s.Gm.Continue();
+        Assert.Equal(haptics, s.Gm.haptics.History.Count - before);
+    }
+
+    [Fact]
+    public void A_completion_plays_the_mission_clip_through_a_live_audio_player()
+    {
+        var s = new MissionScene(e => AudioSetup.CreatePlayerIfMissing(e));
+        var clip = AudioManager.Instance!.audioDatas.Single(d => d.ClipName == "MissionCompelte")._mySource!;
+        s.Gm.StartLevelTimeTrial();
+        s.Gm.LevelComplete(10);
+        Assert.Equal(1, clip.PlayCount);
     }
 }
