@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Kerbside.Engine;
 using Kerbside.Engine.Routines;
 using Kerbside.Game.Profile;
 using Kerbside.Game.Services;
@@ -24,7 +25,7 @@ public sealed partial class GameManager
         public int Mode { get; } = mode;
         public int Reward { get; } = reward;
         public bool Credited { get; set; }
-        public Kerbside.Engine.Routines.Routine? Routine { get; set; }
+        public Routine? Routine { get; set; }
     }
 
     /// <summary>A course object reports the mission done: stop it now and pay <paramref name="playerCash"/>.</summary>
@@ -144,7 +145,7 @@ public sealed partial class GameManager
         uiManager.TimeOverPanel.SetActive(false);
         uiManager.resetParkour.SetActive(false);
         uiManager.GameLeaveBtn.SetActive(false);
-        if (Kerbside.Engine.GameObject.Exists(CurrentLevel)) CurrentLevel!.SetActive(false);
+        if (GameObject.Exists(CurrentLevel)) CurrentLevel!.SetActive(false);
 
         // Settled before the access points come back, so their labels name the next level.
         SettleRuns();

@@ -31,6 +31,8 @@ public sealed partial class GameManager
     private IEnumerator DoubleCashSequence()
     {
         PrefManager.PlayerLocalMoney += playerCash;
+        // A video that ends after the player has left the result still pays, but shows nothing.
+        if (!uiManager.ResultPanel.ActiveInHierarchy) yield break;
         // Hidden as soon as the doubling is granted so a second press during the count can't pay again.
         uiManager.DoubleCashBtn.SetActive(false);
         uiManager.NoThanksBtn.SetActive(false);

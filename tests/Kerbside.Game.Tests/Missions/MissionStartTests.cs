@@ -207,4 +207,21 @@ public class MissionStartTests
         Assert.True(MathF.Abs(car.Transform.Position.X - target.X) < 1e-3f && MathF.Abs(car.Transform.Position.Z - target.Z) < 1e-3f);
         Assert.True(Vector3.Dot(car.Transform.Up, Vector3.UnitY) > 0.99f);
     }
+
+    [Fact]
+    public void The_low_time_warning_stays_through_the_time_out_and_ends_once_a_retry_refills_the_timer()
+    {
+        var s = new MissionScene();
+        s.Gm.StartLevelTimeTrial();
+        s.Gm.timeValue = 9.5f;
+        s.Step();
+        Assert.True(s.Ui.TimerEffect.ActiveSelf);
+        s.StepUntil(() => s.Ui.TimeOverPanel.ActiveSelf);
+        s.Step(30);
+        Assert.True(s.Ui.TimerEffect.ActiveSelf);
+
+        s.Gm.Replay();
+        s.Step();
+        Assert.False(s.Ui.TimerEffect.ActiveSelf);
+    }
 }

@@ -41,6 +41,7 @@ internal static class GamePlayHud
         var pulse = effect.GameObject.AddComponent<Animator>();
         pulse.AddState("Pulse", new AnimationClip("pulse") { Loop = true }.Fade(0.9f, 0.2f, 0.45f).Fade(0.2f, 0.9f, 0.45f, delay: 0.45f));
         pulse.DefaultState = "Pulse";
+        effect.GameObject.AddComponent<LowTimeEffect>();
         ui.TimerEffect = effect.GameObject;
 
         var timerPanel = UiFactory.Panel(group, "TimerPanel", UiPalette.Panel, 24f).Fill(0, 0, 0, 52);
