@@ -266,4 +266,24 @@ public class MissionResultTests
         s.Gm.LevelComplete(10);
         Assert.Equal(1, clip.PlayCount);
     }
+
+    [Fact]
+    public void Leaving_during_the_slow_motion_finish_pays_and_advances_once_at_normal_speed()
+    {
+        var s = Started(AccessPoint.Parking, videoReady: true);
+        int cash = PrefManager.PlayerLocalMoney;
+        s.Gm.LevelComplete(120);
+        s.Step(30);
+        Assert.Equal(0.5f, s.Engine.Time.TimeScale);
+
+        s.Gm.Continue();
+        Assert.Equal(1f, s.Engine.Time.TimeScale);
+        Assert.Equal(cash + 120, PrefManager.PlayerLocalMoney);
+        Assert.Equal(1, PrefManager.ParkingLevels);
+        s.Step(600);
+        Assert.Equal(cash + 120, PrefManager.PlayerLocalMoney);
+        Assert.Equal(1, PrefManager.ParkingLevels);
+        Assert.False(s.Ui.ResultPanel.ActiveSelf);
+        Assert.False(s.Ui.DoubleCashBtn.ActiveSelf);
+    }
 }
