@@ -42,13 +42,14 @@ internal static class GamePlayAccessPoints
             builder.Build(group, mode, TableOf(ui, mode), spots[i].Position, spots[i].Rotation, PlazaRadius);
         }
 
-        var starts = layout.StartPoses;
-        if (starts.Count == 0) return;
-        int stride = Math.Max(1, starts.Count / Modes.Length);
-        for (int m = 0; m < Modes.Length && m * stride < starts.Count; m++)
+        // On the streets where free roam starts, spread over the start poses.
+        var starts = ui.PlayerPosition;
+        if (starts.Length == 0) return;
+        int stride = Math.Max(1, starts.Length / Modes.Length);
+        for (int m = 0; m < Modes.Length && m * stride < starts.Length; m++)
         {
             var pose = starts[m * stride];
-            var ahead = Vector3.Transform(Vector3.UnitZ, pose.Rotation) * StreetAhead;
+            var ahead = pose.Forward * StreetAhead;
             // Start poses float half a metre over the asphalt; the marker lies on it.
             var at = new Vector3(pose.Position.X + ahead.X, pose.Position.Y - 0.5f, pose.Position.Z + ahead.Z);
             builder.Build(group, Modes[m], TableOf(ui, Modes[m]), at, pose.Rotation, StreetRadius);
