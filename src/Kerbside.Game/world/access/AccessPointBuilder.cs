@@ -21,6 +21,10 @@ public sealed class AccessPointBuilder
     private readonly Dictionary<(AccessPoint, float), (Mesh Ring, Mesh Disc)> _ground = new();
     private readonly Dictionary<AccessPoint, (Material Solid, Material Glass)> _materials = new();
     private Mesh? _beam;
+    private Mesh? _mapIcon;
+
+    /// <summary>Height of the minimap dot; below the map camera, above roofs so buildings never hide it.</summary>
+    public const float MapIconHeight = 70f;
 
     public AccessPointBuilder(GameEngine engine) => _engine = engine;
 
@@ -41,6 +45,11 @@ public sealed class AccessPointBuilder
         Visual(root, "Disc", disc, glass);
         Visual(root, "Beam", _beam ??= new MeshBuilder().Cylinder(new Vector3(0, BeamHeight * 0.5f, 0), 1.4f, BeamHeight, 14, Color.White, caps: false).Build("access-beam"), glass)
             .Transform.LocalScale = new Vector3(radius / 3.5f, 1f, radius / 3.5f);
+
+        // A dot in the mode's colour on the minimap, which only the map camera draws.
+        var icon = Visual(root, "MapIcon", _mapIcon ??= new MeshBuilder().Cylinder(Vector3.Zero, 6f, 0.2f, 16, Color.White).Build("access-map-icon"), solid);
+        icon.Layer = Layers.MapOnly;
+        icon.Transform.LocalPosition = new Vector3(0f, MapIconHeight, 0f);
 
         // Sign and level label show only while the camera is near; far off a point is its beam and ring.
         var labels = new GameObject(_engine, "Labels", root.Transform);
