@@ -34,8 +34,24 @@ public sealed class passengerMoveAndSite : Behaviour
     private Vector3 Velocity;
     private bool isActive = true;
 
+    // Whether a walk step ran since the last physics step. The passenger stands on the pavement
+    // rather than drifting: with no step (the car has left the volume) the body comes to rest.
+    private bool walked;
+
     /// <summary>True until the passenger has been seated.</summary>
     public bool IsWaitingForPickup => isActive;
+
+    internal int CurrentWaypoint => CurWaypoint;
+
+    protected override void FixedUpdate()
+    {
+        if (!walked && isActive)
+        {
+            var body = GetComponent<Rigidbody>();
+            if (body != null && body.Velocity != Vector3.Zero) body.Velocity = Vector3.Zero;
+        }
+        walked = false;
+    }
 
     protected override void OnTriggerEnter(Collider other)
     {
@@ -65,6 +81,7 @@ public sealed class passengerMoveAndSite : Behaviour
         }
         else
         {
+            walked = true;
             TaxiWalk.Step(Transform, GetComponent<Rigidbody>(), WayPoints, Speed, TaxiWalk.PickupArrival,
                 ref CurWaypoint, ref Target, ref MoveDirection, ref Velocity);
         }
