@@ -8,9 +8,6 @@ public sealed class LevelData : IValidatedContent
 {
     public LevelsInfo[] levelInfo = [];
 
-    /// <summary>The row to play for a level counter; a finished mode starts over from its first level.</summary>
-    public LevelsInfo RowFor(int counter) => levelInfo[counter % levelInfo.Length];
-
     /// <summary>The row at a level counter, or null once the counter has run past the last level.</summary>
     public LevelsInfo? RowAt(int counter) => counter >= 0 && counter < levelInfo.Length ? levelInfo[counter] : null;
 
