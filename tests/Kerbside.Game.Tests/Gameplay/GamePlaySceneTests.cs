@@ -16,6 +16,7 @@ public class GamePlaySceneTests
     {
         var engine = new GameEngine(new EngineOptions { RandomSeed = 3 });
         GameSetup.Configure(engine);
+        Missions.StandInCourses.RegisterMissing(engine);
         beforeLoad?.Invoke(engine);
         var load = engine.Scenes.LoadSceneAsync("GamePlay");
         load.AllowSceneActivation = false;

@@ -68,17 +68,17 @@ internal static class GamePlayHud
             .At(Anchors.Right, new Vector2(-24, 70), new Vector2(84, 84));
         ui.resetBtn = reset.GameObject;
 
-        var respawn = UiFactory.Button(hud, "resetParkour", "Respawn", ButtonStyle.Secondary)
+        var respawn = UiFactory.Button(hud, "resetParkour", "Respawn", ButtonStyle.Secondary, gm.RespawnAtCheckPoint)
             .At(Anchors.Right, new Vector2(-24, 70), new Vector2(200, 76));
         respawn.GameObject.SetActive(false);
         ui.resetParkour = respawn.GameObject;
 
-        var leave = UiFactory.Button(hud, "GameLeaveBtn", "Leave", ButtonStyle.Danger)
+        var leave = UiFactory.Button(hud, "GameLeaveBtn", "Leave", ButtonStyle.Danger, gm.Continue)
             .At(Anchors.TopRight, new Vector2(-212, 24), new Vector2(160, 76));
         leave.GameObject.SetActive(false);
         ui.GameLeaveBtn = leave.GameObject;
 
-        var reward = UiFactory.Button(hud, "IngameReward", "+2000", ButtonStyle.Success)
+        var reward = UiFactory.Button(hud, "IngameReward", "+2000", ButtonStyle.Success, gm.InGameReward)
             .At(Anchors.TopLeft, new Vector2(20, 136), new Vector2(200, 72));
         UiFactory.Image(reward, "PlayIcon", IconSprites.Play, Color.White).At(Anchors.Left, new Vector2(14, 0), new Vector2(34, 34));
         UiFactory.Image(reward, "CoinIcon", IconSprites.Coin, UiPalette.Gold).At(Anchors.Right, new Vector2(-12, 0), new Vector2(34, 34));

@@ -14,8 +14,8 @@ internal static class GamePlayPanels
     {
         var canvas = UiFactory.Canvas("PanelsCanvas", sortOrder: 5);
         ui.missionPanel = BuildMissionPanel(canvas, ui);
-        ui.TimeOverPanel = BuildTimeOver(canvas);
-        BuildCompletion(canvas, ui);
+        ui.TimeOverPanel = BuildTimeOver(canvas, gm);
+        BuildCompletion(canvas, ui, gm);
         ui.WastedNoti = Banner(canvas, "WastedNoti", "WASTED", UiPalette.Danger);
         ui.checkpointNoti = Notice(canvas, "checkpointNoti", "Checkpoint saved");
         ui.GameSettingCanvas = BuildSettings(gm);
@@ -36,21 +36,21 @@ internal static class GamePlayPanels
         return card.GameObject;
     }
 
-    private static GameObject BuildTimeOver(Canvas canvas)
+    private static GameObject BuildTimeOver(Canvas canvas, GameManager gm)
     {
         var root = UiFactory.Panel(canvas, "TimeOverPanel", UiPalette.Overlay, 0f);
         var card = UiFactory.Panel(root, "Card", UiPalette.Panel, 30f).At(Anchors.Center, Vector2.Zero, new Vector2(560, 420));
         UiFactory.Label(card, "Title", "TIME'S UP!", 64f, color: UiPalette.Danger).At(Anchors.Top, new Vector2(0, 30), new Vector2(500, 90));
         UiFactory.Label(card, "Hint", "So close. Try the course again?", 28f, color: UiPalette.TextMuted, bold: false).At(Anchors.Top, new Vector2(0, 124), new Vector2(500, 40));
-        UiFactory.Button(card, "Replay", "RETRY", ButtonStyle.Primary).At(Anchors.Top, new Vector2(0, 188), new Vector2(300, 84));
-        UiFactory.Button(card, "Skip", "SKIP LEVEL", ButtonStyle.Success).At(Anchors.Bottom, new Vector2(-130, -34), new Vector2(230, 72));
-        UiFactory.Button(card, "Continue", "FREE ROAM", ButtonStyle.Neutral).At(Anchors.Bottom, new Vector2(130, -34), new Vector2(230, 72));
+        UiFactory.Button(card, "Replay", "RETRY", ButtonStyle.Primary, gm.Replay).At(Anchors.Top, new Vector2(0, 188), new Vector2(300, 84));
+        UiFactory.Button(card, "Skip", "SKIP LEVEL", ButtonStyle.Success, gm.SkipLevel).At(Anchors.Bottom, new Vector2(-130, -34), new Vector2(230, 72));
+        UiFactory.Button(card, "Continue", "FREE ROAM", ButtonStyle.Neutral, gm.Continue).At(Anchors.Bottom, new Vector2(130, -34), new Vector2(230, 72));
         PopIn(card.GameObject);
         root.GameObject.SetActive(false);
         return root.GameObject;
     }
 
-    private static void BuildCompletion(Canvas canvas, UIManager ui)
+    private static void BuildCompletion(Canvas canvas, UIManager ui, GameManager gm)
     {
         var root = UiFactory.Container(canvas, "GameCompletePanel");
         ui.GameCompletePanel = root.GameObject;
@@ -70,10 +70,10 @@ internal static class GamePlayPanels
         UiFactory.Label(card, "Caption", "You earned", 28f, color: UiPalette.TextMuted, bold: false).At(Anchors.Top, new Vector2(0, 112), new Vector2(400, 40));
         UiFactory.Image(card, "CashIcon", IconSprites.Cash, UiPalette.Success).At(Anchors.Top, new Vector2(-130, 166), new Vector2(64, 64));
         ui.RewardAmountText = UiFactory.Label(card, "RewardAmountText", "0", 72f, TextAlign.Left).At(Anchors.Top, new Vector2(60, 158), new Vector2(260, 84));
-        var dbl = UiFactory.Button(card, "DoubleCashBtn", "DOUBLE IT", ButtonStyle.Success).At(Anchors.Bottom, new Vector2(0, -120), new Vector2(320, 84));
+        var dbl = UiFactory.Button(card, "DoubleCashBtn", "DOUBLE IT", ButtonStyle.Success, gm.X2Cash).At(Anchors.Bottom, new Vector2(0, -120), new Vector2(320, 84));
         UiFactory.Image(dbl, "PlayIcon", IconSprites.Play, Color.White).At(Anchors.Left, new Vector2(18, 0), new Vector2(34, 34));
-        var noThanks = UiFactory.Button(card, "NoThanksBtn", "No thanks", ButtonStyle.Neutral).At(Anchors.Bottom, new Vector2(0, -26), new Vector2(240, 68));
-        var cont = UiFactory.Button(card, "ContinueBtn", "CONTINUE", ButtonStyle.Primary).At(Anchors.Bottom, new Vector2(0, -40), new Vector2(320, 84));
+        var noThanks = UiFactory.Button(card, "NoThanksBtn", "No thanks", ButtonStyle.Neutral, gm.Continue).At(Anchors.Bottom, new Vector2(0, -26), new Vector2(240, 68));
+        var cont = UiFactory.Button(card, "ContinueBtn", "CONTINUE", ButtonStyle.Primary, gm.Continue).At(Anchors.Bottom, new Vector2(0, -40), new Vector2(320, 84));
         ui.DoubleCashBtn = dbl.GameObject;
         ui.NoThanksBtn = noThanks.GameObject;
         ui.ContinueBtn = cont.GameObject;

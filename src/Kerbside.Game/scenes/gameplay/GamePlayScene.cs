@@ -76,11 +76,16 @@ public static class GamePlayScene
         ui.MyCamera = cameraObj.Transform;
         ui.PlayerPosition = poses.ToArray();
         ui.AccessPoint = accessPoints;
+        ui.LevelTimeTrail = CatalogueAssets.LoadLevels(engine.Assets, AccessPoint.TimeTrail);
+        ui.LevelParking = CatalogueAssets.LoadLevels(engine.Assets, AccessPoint.Parking);
+        ui.LevelParkour = CatalogueAssets.LoadLevels(engine.Assets, AccessPoint.Parkour);
+        ui.LevelTaxi = CatalogueAssets.LoadLevels(engine.Assets, AccessPoint.Taxi);
         yield return 0.7f;
 
         GamePlayHud.Build(ui, gm);
         yield return 0.8f;
         GamePlayPanels.Build(ui, gm);
+        GamePlayAccessPoints.Build(engine, ui, city.Layout);
         yield return 0.9f;
         BuildMiniMap(engine, ui);
         yield return 1f;

@@ -1,0 +1,162 @@
+using System.Collections;
+using System.Globalization;
+using Kerbside.Engine.Routines;
+using Kerbside.Game.Profile;
+using Kerbside.Game.Services;
+using Kerbside.Kits.Ads;
+
+namespace Kerbside.Game.Gameplay;
+
+public sealed partial class GameManager
+{
+    public const float SlowMotionScale = 0.5f;
+    public const float SlowMotionSeconds = 2f;
+    public const int CountStepMin = 30;
+    public const int CountStepMax = 59;
+
+    // Completion sequences still running. Continue settles them at once (credit, if not yet
+    // paid, and the level advance), so leaving a result early never loses what the player won
+    // and a stale sequence never shows its buttons on a later result.
+    private readonly List<CompletionRun> _runs = new();
+
+    private sealed class CompletionRun(int mode, int reward)
+    {
+        public int Mode { get; } = mode;
+        public int Reward { get; } = reward;
+        public bool Credited { get; set; }
+        public Kerbside.Engine.Routines.Routine? Routine { get; set; }
+    }
+
+    /// <summary>A course object reports the mission done: stop it now and pay <paramref name="playerCash"/>.</summary>
+    public void LevelComplete(int playerCash)
+    {
+        uiManager.DrivingControlsCanvas.Enabled = false;
+        uiManager.MiniMapCanvas.Enabled = false;
+        isShowTime = false;
+        isLevelComplete = true;
+        var run = new CompletionRun(PrefManager.GameModeType, playerCash);
+        _runs.Add(run);
+        run.Routine = StartRoutine(CompletionSequence(run));
+        Feedback.Sound(ClipNames.MissionCompelte);
+    }
+
+    private IEnumerator CompletionSequence(CompletionRun run)
+    {
+        uiManager.GameCompletePanel.SetActive(true);
+        Engine.Time.TimeScale = SlowMotionScale;
+        uiManager.GameFinishPanel.SetActive(true);
+        yield return new WaitForSeconds(SlowMotionSeconds);
+
+        Engine.Time.TimeScale = 1f;
+        uiManager.GameFinishPanel.SetActive(false);
+        uiManager.ResultPanel.SetActive(true);
+        yield return new WaitForSeconds(0.5f);
+
+        Credit(run);
+        var count = CountUp(run.Reward, tick: true);
+        while (count.MoveNext()) yield return count.Current;
+        yield return new WaitForSeconds(1f);
+
+        if (AdService.Current.IsRewardedVideoReady())
+        {
+            uiManager.DoubleCashBtn.SetActive(true);
+            yield return new WaitForSeconds(2f);
+            uiManager.NoThanksBtn.SetActive(true);
+        }
+        else
+        {
+            uiManager.ContinueBtn.SetActive(true);
+        }
+        _runs.Remove(run);
+        UpdateLevelData(run.Mode);
+    }
+
+    private void Credit(CompletionRun run)
+    {
+        if (run.Credited) return;
+        run.Credited = true;
+        playerCash = run.Reward;
+        PrefManager.PlayerLocalMoney += run.Reward;
+    }
+
+    /// <summary>Counts the reward label up from 0 in random steps, never past <paramref name="target"/>, one step a frame.</summary>
+    private IEnumerator CountUp(int target, bool tick)
+    {
+        int shown = 0;
+        uiManager.RewardAmountText.Text = "0";
+        while (shown < target)
+        {
+            shown += Engine.Random.Next(CountStepMin, CountStepMax + 1);
+            uiManager.RewardAmountText.Text = Math.Min(shown, target).ToString(CultureInfo.InvariantCulture);
+            if (tick && audioSource != null)
+            {
+                audioSource.Clip = countClip;
+                audioSource.Play();
+            }
+            yield return null;
+        }
+    }
+
+    /// <summary>Finishes the unfinished sequences in one step, without their panels.</summary>
+    private void SettleRuns()
+    {
+        if (_runs.Count == 0) return;
+        Engine.Time.TimeScale = 1f;
+        foreach (var run in _runs)
+        {
+            StopRoutine(run.Routine);
+            Credit(run);
+            UpdateLevelData(run.Mode);
+        }
+        _runs.Clear();
+    }
+
+    private static void UpdateLevelData(int Mode)
+    {
+        switch (Mode)
+        {
+            case 1: PrefManager.TimeTrailLevels += 1; break;
+            case 2: PrefManager.ParkingLevels += 1; break;
+            case 4: PrefManager.ParkourLevels += 1; break;
+            case 5: PrefManager.TaxiLevels += 1; break;
+        }
+    }
+
+    /// <summary>Back to free roam: after a result, from a running mission, or from the time-out.</summary>
+    public void Continue()
+    {
+        if (PrefManager.GameModeType == 4)
+        {
+            var pose = RandomStartPose();
+            PlayerCar.Transform.SetPositionAndRotation(pose.Position, pose.Rotation);
+        }
+        isShowTime = false;
+        isLevelComplete = true;
+
+        uiManager.GameCompletePanel.SetActive(false);
+        uiManager.GameFinishPanel.SetActive(false);
+        uiManager.ResultPanel.SetActive(false);
+        uiManager.DoubleCashBtn.SetActive(false);
+        uiManager.NoThanksBtn.SetActive(false);
+        uiManager.ContinueBtn.SetActive(false);
+        uiManager.TimeObj.SetActive(false);
+        uiManager.TimeTrailObj.SetActive(false);
+        uiManager.TimeOverPanel.SetActive(false);
+        uiManager.resetParkour.SetActive(false);
+        uiManager.GameLeaveBtn.SetActive(false);
+        if (Kerbside.Engine.GameObject.Exists(CurrentLevel)) CurrentLevel!.SetActive(false);
+
+        // Settled before the access points come back, so their labels name the next level.
+        SettleRuns();
+        StopRoutine(_doubling);
+        _doubling = null;
+
+        uiManager.resetBtn.SetActive(true);
+        uiManager.DrivingControlsCanvas.Enabled = true;
+        uiManager.MiniMapCanvas.Enabled = true;
+        uiManager.AccessPoint.SetActive(true);
+
+        PrefManager.GameModeType = 0;
+        SelectionHaptic();
+    }
+}

@@ -1,0 +1,72 @@
+using System.Globalization;
+using Kerbside.Engine;
+using Kerbside.Engine.Physics;
+using Kerbside.Engine.Rendering;
+using Kerbside.Engine.UI;
+using Kerbside.Game.Gameplay;
+using Kerbside.Game.Profile;
+
+namespace Kerbside.Game.World.Access;
+
+/// <summary>
+/// A mission access point: its floating label names the mode's next level, and driving in offers
+/// that level on the shared mission panel with the start button bound to this mode.
+/// </summary>
+public sealed class LevelTriggerManager : Behaviour
+{
+    public const string PlayerTag = "Player";
+
+    public AccessPoint accessPoint;
+    public string HeadingString = "";
+    public Label? headingText;
+    public Label? RewardText;
+    public GameObject? missionPanel;
+    public LevelData? level;
+    public TextMesh? levelInfo;
+
+    /// <summary>Runs each time the access-point group is shown again, so a finished level shows the next number.</summary>
+    protected override void OnEnable()
+    {
+        if (accessPoint == AccessPoint.Racing || levelInfo == null) return;
+        levelInfo.Text = LevelLabel(LevelCounters.Of(accessPoint));
+    }
+
+    /// <summary>The counter counts completed levels, so a fresh profile shows level 1; it keeps counting past the table's end.</summary>
+    public static string LevelLabel(int counter) => "Lvl " + (counter + 1).ToString(CultureInfo.InvariantCulture);
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (!other.GameObject.CompareTag(PlayerTag)) return;
+        if (headingText != null) headingText.Text = HeadingString;
+        if (accessPoint == AccessPoint.Racing)
+        {
+            missionPanel?.SetActive(true);
+            return;
+        }
+        if (level != null && RewardText != null)
+            RewardText.Text = level.RowFor(LevelCounters.Of(accessPoint)).LevelCash.ToString(CultureInfo.InvariantCulture);
+
+        // Only run-time listeners are replaced: the button starts the mode of the last access point entered.
+        var start = GameManager.Instance.uiManager.MissionStart.OnClick;
+        start.RemoveAllListeners();
+        var mode = accessPoint;
+        start.AddListener(() => StartMission(GameManager.Instance, mode));
+        missionPanel?.SetActive(true);
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (other.GameObject.CompareTag(PlayerTag)) missionPanel?.SetActive(false);
+    }
+
+    private static void StartMission(GameManager gm, AccessPoint mode)
+    {
+        switch (mode)
+        {
+            case AccessPoint.TimeTrail: gm.StartLevelTimeTrial(); break;
+            case AccessPoint.Parking: gm.StartLevelParking(); break;
+            case AccessPoint.Parkour: gm.StartLevelParkour(); break;
+            case AccessPoint.Taxi: gm.StartLevelTaxi(); break;
+        }
+    }
+}
