@@ -5,6 +5,7 @@ using Kerbside.Game.Gameplay;
 using Kerbside.Game.Profile;
 using Kerbside.Game.Tests.Gameplay;
 using Kerbside.Game.World;
+using Kerbside.Kits.Ads;
 using Kerbside.Kits.Vehicles;
 
 namespace Kerbside.Game.Tests.Taxi;
@@ -22,24 +23,17 @@ internal sealed class TaxiWorld
 
     public TaxiWorld(int taxiCounter = 0)
     {
-        Engine = GamePlaySceneTests.LoadGamePlay(
-            e => e.Prefs.SetInt("TaxiLevels", taxiCounter),
-            ui => ui.LevelTaxi ??= CatalogueAssets.LoadLevels(ui.Engine.Assets, AccessPoint.Taxi));
+        Engine = GamePlaySceneTests.LoadGamePlay(e => e.Prefs.SetInt("TaxiLevels", taxiCounter));
+        AdService.Current = Ads;
         Gm = GameManager.Instance;
         Row = Ui.LevelTaxi.RowFor(taxiCounter);
-        PrefManager.GameModeType = 5;
-        Level = Row.parkingLevels.Instantiate();
-        Gm.CurrentLevel = Level;
-        var spawn = Level.GetRequiredComponent<TaxiLevelManager>().SpawnPoint!;
-        Car.Transform.SetPositionAndRotation(spawn.Position, spawn.Rotation);
-        Level.SetActive(true);
-        Gm.isShowTime = true;
-        Gm.isLevelComplete = false;
-        Gm.timeValue = Row.LevelTime;
+        Gm.StartLevelTaxi();
+        Level = Gm.CurrentLevel!;
         Frames(2);
     }
 
     public GameEngine Engine { get; }
+    public FakeAdService Ads { get; } = new() { Ready = false };
     public GameManager Gm { get; }
     public UIManager Ui => Gm.uiManager;
     public LevelsInfo Row { get; }
