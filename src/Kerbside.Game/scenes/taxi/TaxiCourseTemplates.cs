@@ -20,7 +20,7 @@ public static class TaxiCourseTemplates
         new(new(4, 1, 3, 1, 0.25f), new(4, 1, 3, 1, 0.7f), new(1, 3, 1, 4, 0.5f), 7f, 37),
         new(new(5, 4, 5, 3, 0.25f), new(5, 4, 5, 3, 0.7f), new(1, 5, 2, 5, 0.5f), 6.6f, 41),
         new(new(1, 1, 1, 2, 0.2f), new(1, 1, 1, 2, 0.65f), new(4, 5, 5, 5, 0.5f), 6.3f, 58),
-        new(new(3, 5, 3, 4, 0.2f), new(3, 5, 3, 4, 0.65f), new(5, 1, 5, 2, 0.5f), 6f, 63),
+        new(new(5, 1, 4, 1, 0.2f), new(5, 1, 4, 1, 0.65f), new(1, 6, 1, 5, 0.5f), 6f, 63),
     ];
 
     private static readonly Lazy<CityLayout> City = new(() => CityGenerator.Plan(new CityOptions { Seed = GamePlayScene.CitySeed }));
