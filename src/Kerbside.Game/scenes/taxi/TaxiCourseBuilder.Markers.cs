@@ -8,8 +8,8 @@ namespace Kerbside.Game.Scenes.Taxi;
 
 internal static partial class TaxiCourseBuilder
 {
-    public const float BeamHeight = 60f;
-    private const float BeamRadius = 1.1f;
+    public const float BeamHeight = 150f;
+    private const float BeamRadius = 1.4f;
     private const int MarkingPixelsPerUnit = 20;
 
     public static readonly Color PickupColour = Color.FromBytes(255, 196, 0);
@@ -70,14 +70,14 @@ internal static partial class TaxiCourseBuilder
         return zone;
     }
 
-    /// <summary>A tall see-through column of light over the bay, seen from blocks away.</summary>
+    /// <summary>A see-through column of light over the bay, taller than the tallest tower so it shows from anywhere in town.</summary>
     private static void AddBeam(GameObject stage, BayFrame frame, Color colour)
     {
         var beam = new GameObject(stage.Engine, "Beam", stage.Transform);
         beam.Transform.Position = frame.Centre;
         var draw = beam.AddComponent<MeshRenderer>();
         draw.Mesh = BeamMesh.Value;
-        draw.SharedMaterial = MaterialFor(colour.WithAlpha(0.28f), transparent: true);
+        draw.SharedMaterial = MaterialFor(colour.WithAlpha(0.32f), transparent: true);
         draw.CastShadows = false;
     }
 
