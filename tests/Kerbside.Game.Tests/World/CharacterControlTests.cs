@@ -59,7 +59,7 @@ public sealed class CharacterControlTests
     }
 
     [Fact]
-    public void Look_MouseRightTurnsTheWalkerRightAndTheCursorIsLocked()
+    public void Look_MouseRightTurnsTheWalkerRightAndTheCursorIsLockedWhileItWalks()
     {
         var world = new WorldFixture();
         var walker = Walker(world, 0f);
@@ -72,6 +72,9 @@ public sealed class CharacterControlTests
         Assert.True(degrees > 0f);
         float yaw = MathF.Atan2(walker.Transform.Forward.X, walker.Transform.Forward.Z) * MathUtil.Rad2Deg;
         WorldFixture.Near(degrees, yaw, 0.01f);
+
+        walker.SetActive(false);
+        Assert.False(world.Engine.Input.CursorLocked);
     }
 
     [Fact]

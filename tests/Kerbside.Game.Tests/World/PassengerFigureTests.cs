@@ -46,7 +46,7 @@ public sealed class PassengerFigureTests
 
         animator.SetBool("walk", walk);
         animator.SetBool("sit", sit);
-        world.Frames(1);
+        world.Frames(30);
 
         Assert.Equal(state, animator.CurrentState);
     }
@@ -57,7 +57,7 @@ public sealed class PassengerFigureTests
         var world = new WorldFixture();
         var animator = PassengerFigure.Create(2).Instantiate().GetComponent<Animator>()!;
         var seen = new List<string?>();
-        void Frame() { world.Frames(10); seen.Add(animator.CurrentState); }
+        void Frame() { world.Frames(3); seen.Add(animator.CurrentState); world.Frames(20); seen.Add(animator.CurrentState); }
 
         Frame();
         animator.SetBool("walk", true); Frame();  // pickup walk
@@ -65,7 +65,10 @@ public sealed class PassengerFigureTests
         animator.SetBool("sit", false); Frame();  // set down, walking off
         animator.SetBool("walk", false); Frame();
 
-        Assert.Equal(["Idle", "Walk", "Sit", "Walk", "Idle"], seen);
+        // Setting off, from standing or from the seat, eases in before the stride.
+        Assert.Equal(["Idle", "Idle", "WalkIn", "Walk", "Sit", "Sit", "WalkIn", "Walk", "Idle", "Idle"], seen);
+        // Every clip found every limb it names.
+        Assert.DoesNotContain(world.Engine.Log.Recent, line => line.Level == Kerbside.Engine.Services.LogLevel.Warning);
     }
 
     [Fact]
@@ -79,9 +82,8 @@ public sealed class PassengerFigureTests
         var handL = figure.Transform.Find("Body/Torso/ArmL/Swing/Elbow/Bend")!;
         world.Frames(1);
         animator.SetBool("walk", true);
-        world.Frames(1); // entering the walk may snap to its first pose
 
-        // Sampled at 240 Hz over three strides: the left knee travels, never teleports.
+        // Sampled at 240 Hz from standing through three strides: the left knee travels, never teleports.
         const float dt = 1f / 240f;
         var last = footL.Position;
         float minZ = float.MaxValue, maxZ = float.MinValue, worstJump = 0f;
@@ -99,6 +101,8 @@ public sealed class PassengerFigureTests
         }
 
         Assert.Equal(PassengerFigure.WalkState, animator.CurrentState);
+        // Each lap checks that the clip found every limb it names.
+        Assert.DoesNotContain(world.Engine.Log.Recent, line => line.Level == Kerbside.Engine.Services.LogLevel.Warning);
         Assert.True(maxZ - minZ > 0.2f, $"the knee only travelled {maxZ - minZ}");
         Assert.True(worstJump < 0.02f, $"a jump of {worstJump} in one sample");
         // Legs in turn, and each arm against its leg, whenever a leg is clearly forward or back.

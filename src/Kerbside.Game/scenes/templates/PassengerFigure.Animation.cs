@@ -10,14 +10,19 @@ public static partial class PassengerFigure
     public const float StridePeriod = 0.9f;
 
     private const float PoseBlend = 0.3f;
+    private const float WalkInBlend = 0.2f;
+    private const float LegSwing = 22f;
+    private const float ArmSwing = 18f;
+    private const float WalkElbow = -20f;
+    private const float WalkLean = 3f;
+    // A touch lower than standing: straight legs at the ends of a stride then barely leave the ground.
+    private const float WalkHipDrop = 0.025f;
     private const string BodyPath = "Body";
     private const string TorsoPath = "Body/Torso";
     private const string HeadPath = "Body/Torso/Head";
 
-    private static readonly Lazy<AnimationClip> IdleClip = new(() => PoseClip("passenger-idle", HipHeight, new()
-    {
-        [Elbow("L")] = -6f, [Elbow("R")] = -6f,
-    }));
+    // Standing straight: the pose every other clip blends out of.
+    private static readonly Lazy<AnimationClip> IdleClip = new(() => PoseClip("passenger-idle", HipHeight, new()));
 
     private static readonly Lazy<AnimationClip> SitClip = new(() => PoseClip("passenger-sit", SeatedHipHeight, new()
     {
@@ -30,6 +35,10 @@ public static partial class PassengerFigure
     }));
 
     private static readonly Lazy<AnimationClip> WalkClip = new(BuildWalk);
+
+    // Eases from standing into the first frame of the stride, so setting off does not jerk the limbs.
+    private static readonly Lazy<AnimationClip> WalkInClip = new(() =>
+        PoseClip("passenger-walk-in", HipHeight - WalkHipDrop, WalkStartPose(), WalkInBlend));
 
     /// <summary>Every hinge the clips drive; each clip sets all of them, so no state inherits a stray pose.</summary>
     private static IEnumerable<string> Hinges()
@@ -62,40 +71,60 @@ public static partial class PassengerFigure
         animator.AddState(IdleState, IdleClip.Value);
         animator.AddState(WalkState, WalkClip.Value);
         animator.AddState(SitState, SitClip.Value);
+        animator.AddState(WalkInState, WalkInClip.Value);
         animator.DefaultState = IdleState;
         // A seated rider keeps "walk" set, so sit is tested first.
         animator.AddTransition(null, SitState).When(SitBool);
-        animator.AddTransition(null, WalkState).When(WalkBool).When(SitBool, false);
         animator.AddTransition(null, IdleState).When(WalkBool, false).When(SitBool, false);
+        foreach (var from in new[] { IdleState, SitState })
+            animator.AddTransition(from, WalkInState).When(WalkBool).When(SitBool, false);
+        animator.AddTransition(WalkInState, WalkState).When(WalkBool).When(SitBool, false).AfterEnd();
     }
 
     /// <summary>Blends from standing straight into a held pose: hinge angles about x, in degrees.</summary>
-    private static AnimationClip PoseClip(string name, float hipHeight, Dictionary<string, float> angles)
+    private static AnimationClip PoseClip(string name, float hipHeight, Dictionary<string, float> angles, float blend = PoseBlend)
     {
+        var hinges = Hinges().ToList();
+        foreach (var key in angles.Keys)
+            if (!hinges.Contains(key)) throw new InvalidOperationException($"{name} poses '{key}', which is no hinge of the figure");
         var clip = new AnimationClip(name)
-            .Move(new Vector3(0f, HipHeight, 0f), new Vector3(0f, hipHeight, 0f), PoseBlend, Ease.InOutQuad, path: BodyPath);
-        foreach (var hinge in Hinges())
-            clip.Rotate(Vector3.Zero, new Vector3(angles.GetValueOrDefault(hinge), 0f, 0f), PoseBlend, Ease.InOutQuad, path: hinge);
+            .Move(new Vector3(0f, HipHeight, 0f), new Vector3(0f, hipHeight, 0f), blend, Ease.InOutQuad, path: BodyPath);
+        foreach (var hinge in hinges)
+            clip.Rotate(Vector3.Zero, new Vector3(angles.GetValueOrDefault(hinge), 0f, 0f), blend, Ease.InOutQuad, path: hinge);
         return clip;
+    }
+
+    /// <summary>The stride's first frame: the left leg back and the right forward, arms against them.</summary>
+    private static Dictionary<string, float> WalkStartPose()
+    {
+        var pose = new Dictionary<string, float> { [TorsoPath] = WalkLean, [HeadPath] = -WalkLean };
+        foreach (var (side, x) in Sides)
+        {
+            pose[Leg(side)] = -x * LegSwing;
+            pose[Arm(side)] = x * ArmSwing;
+            pose[Elbow(side)] = WalkElbow;
+        }
+        return pose;
     }
 
     private static AnimationClip BuildWalk()
     {
         const float half = StridePeriod * 0.5f;
-        const float legSwing = 22f, armSwing = 18f, kneeLift = 50f, kneeRise = 0.2f;
+        const float kneeLift = 50f, kneeRise = 0.2f;
+        var start = WalkStartPose();
         var clip = new AnimationClip("passenger-walk") { Loop = true, Length = StridePeriod };
-        clip.Move(new Vector3(0f, HipHeight, 0f), new Vector3(0f, HipHeight, 0f), 0f, path: BodyPath);
-        clip.Rotate(new Vector3(3f, 0f, 0f), new Vector3(3f, 0f, 0f), 0f, path: TorsoPath);
-        clip.Rotate(new Vector3(-3f, 0f, 0f), new Vector3(-3f, 0f, 0f), 0f, path: HeadPath);
+        var walkHips = new Vector3(0f, HipHeight - WalkHipDrop, 0f);
+        clip.Move(walkHips, walkHips, 0f, path: BodyPath);
+        Hinge(clip, TorsoPath, start[TorsoPath], start[TorsoPath], 0f, 0f);
+        Hinge(clip, HeadPath, start[HeadPath], start[HeadPath], 0f, 0f);
 
         // Each limb swings one way in the outer hinge during one half stride and back in the
         // inner hinge during the other, so the loop closes exactly where it began. Positive
         // angles swing a limb backward. The left leg swings forward first while the right pushes
         // back; each arm moves against the leg on its side.
-        foreach (var (side, x) in Sides)
+        foreach (var (side, _) in Sides)
         {
-            float sign = -x; // left: starts back, right: starts forward
-            float legStart = sign * legSwing;
+            float legStart = start[Leg(side)];
             Hinge(clip, Leg(side), legStart, -legStart, 0f, half);
             Hinge(clip, Leg(side) + "/Swing", 0f, 2f * legStart, half, half);
             // The knee lifts while its leg swings forward.
@@ -103,10 +132,10 @@ public static partial class PassengerFigure
             Hinge(clip, Knee(side), 0f, kneeLift, lift, kneeRise, Ease.OutQuad);
             Hinge(clip, Knee(side) + "/Bend", 0f, -kneeLift, lift + kneeRise, half - kneeRise);
 
-            float armStart = -sign * armSwing;
+            float armStart = start[Arm(side)];
             Hinge(clip, Arm(side), armStart, -armStart, 0f, half);
             Hinge(clip, Arm(side) + "/Swing", 0f, 2f * armStart, half, half);
-            Hinge(clip, Elbow(side), -20f, -20f, 0f, 0f);
+            Hinge(clip, Elbow(side), WalkElbow, WalkElbow, 0f, 0f);
             Hinge(clip, Elbow(side) + "/Bend", 0f, 0f, 0f, 0f);
         }
         return clip;

@@ -6,7 +6,7 @@ namespace Kerbside.Game.Scenes.Templates;
 /// A low-poly person about 1.75 units tall, feet at the root's origin, facing +Z: hips, torso,
 /// head, two arms and two legs as separate jointed child meshes, coloured from a seeded palette,
 /// with a capsule collider and an animator. The animator's bools "walk" and "sit" pick the state:
-/// sit wins, then walk, else idle.
+/// sit wins, then walk (eased in for a fifth of a second), else idle.
 /// </summary>
 public static partial class PassengerFigure
 {
@@ -15,6 +15,9 @@ public static partial class PassengerFigure
     public const string IdleState = "Idle";
     public const string WalkState = "Walk";
     public const string SitState = "Sit";
+
+    /// <summary>The short blend from standing or sitting into the stride, before <see cref="WalkState"/>.</summary>
+    public const string WalkInState = "WalkIn";
 
     /// <summary>Full height from the soles to the top of the hair.</summary>
     public const float Height = 1.75f;

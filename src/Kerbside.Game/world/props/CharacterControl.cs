@@ -34,6 +34,12 @@ public sealed class CharacterControl : Behaviour
         cam = Transform.Find(CameraChildName);
     }
 
+    // A walker that goes away (scene left, walker switched off) hands the mouse back to the menus.
+    protected override void OnDisable()
+    {
+        if (Stage == LifeStage.Started) Engine.Input.CursorLocked = false;
+    }
+
     protected override void Update()
     {
         var input = Engine.Input;
