@@ -10,6 +10,10 @@ public class TaxiDropTests
 {
     private static float HalfBay(ParkZone bay) => bay.GetComponent<BoxCollider>()!.Size.Z * 0.5f;
 
+    /// <summary>How far a marker of the car lies down the bay from its centre.</summary>
+    private static float Along(TaxiWorld w, ParkZone bay, string marker) =>
+        Vector3.Dot(w.Car.Transform.Find(marker)!.Position - bay.Transform.Position, bay.Transform.Forward);
+
     [Fact]
     public void Only_the_front_marker_in_the_drop_bay_starts_no_drop_until_the_whole_car_is_in()
     {
@@ -22,6 +26,9 @@ public class TaxiDropTests
 
         w.Frames(60);
 
+        float half = HalfBay(w.DropBay);
+        Assert.InRange(Along(w, w.DropBay, "FT"), -half - 0.25f, -half + 0.3f);
+        Assert.True(Along(w, w.DropBay, "BT") < -half - 1f);
         Assert.False(w.DropBay.CheckParker());
         Assert.False(w.Monitor.HasDropped);
         Assert.Same(w.Seat, passenger.Transform.Parent);
