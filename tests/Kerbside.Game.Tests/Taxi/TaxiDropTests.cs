@@ -39,6 +39,7 @@ public class TaxiDropTests
 
         Assert.True(w.Monitor.HasDropped);
         Assert.Null(passenger.Transform.Parent);
+        Assert.Equal(Vector3.One, passenger.Transform.LossyScale);
         Assert.False(w.Ui.DrivingControlsCanvas.Enabled);
         Assert.NotNull(passenger.GetComponent<passengerDrop>());
         var body = passenger.GetRequiredComponent<Rigidbody>();

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Kerbside.Engine;
 using Kerbside.Engine.Physics;
 using Kerbside.Game.Gameplay;
@@ -41,6 +42,8 @@ public sealed class DropManager : Behaviour
         body.UseGravity = false;
         var walker = passenger.AddComponent<passengerDrop>();
         passenger.Transform.SetParent(null);
+        // A seat may be scaled to fit the cabin; out on the pavement the passenger is full size again.
+        passenger.Transform.LocalScale = Vector3.One;
         walker.WayPoints = DropWayPoints;
         walker.Enable();
 
