@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using Kerbside.Desktop.Audio;
 using Kerbside.Desktop.CommandLine;
 using Kerbside.Desktop.Input;
 using Kerbside.Desktop.Rendering;
@@ -7,8 +8,10 @@ using Kerbside.Desktop.Scripting;
 using Kerbside.Desktop.Showcase;
 using Kerbside.Engine;
 using Kerbside.Engine.Input;
+using Kerbside.Engine.Services;
 using Kerbside.Engine.Timing;
 using Kerbside.Game.Scenes;
+using Kerbside.Kits.Haptics;
 using Raylib_cs;
 
 namespace Kerbside.Desktop.Hosting;
@@ -23,6 +26,7 @@ public sealed class DesktopHost
     private const float FixedDelta = 1f / 60f;
     private readonly CommandLineOptions _options;
     private readonly InputScript? _script;
+    private string _dataFolder = "";
 
     public DesktopHost(CommandLineOptions options, InputScript? script)
     {
@@ -68,15 +72,22 @@ public sealed class DesktopHost
     private int Loop()
     {
         var manual = _options.FixedStep ? new ManualClock() : null;
+        // The profile, the log and the browser opener live in the data folder; disposing saves the profile.
+        using var services = DesktopServices.Open();
         var engine = new GameEngine(new EngineOptions
         {
             RethrowExceptions = false,
             Clock = manual ?? (IClock)new SystemClock(),
-            LogSink = new ConsoleLogSink(),
+            LogSink = services.Log,
+            Preferences = services.Preferences,
+            Application = services.Application,
         });
+        _dataFolder = services.Folder;
 
-        // AUDIO: the Raylib audio backend (src/Kerbside.Desktop/Audio) is created and assigned here.
-        engine.Audio.Backend = null;
+        // Without a sound device the game runs silently on the engine's own clock.
+        using var audio = RaylibAudioBackend.TryCreate(engine.Log);
+        engine.Audio.Backend = audio;
+        HapticsRumble.Use(engine, new RaylibRumble());
 
         ScriptedInputSource? scripted = _script != null ? new ScriptedInputSource(_script) : null;
         engine.InputSource = scripted ?? (IInputSource)new RaylibInputSource();
@@ -120,7 +131,7 @@ public sealed class DesktopHost
 
             if (scripted != null)
                 while (scripted.TryTakeScreenshotRequest(out var shot)) SaveScreenshot(shot);
-            if (engine.Input.GetKeyDown(Key.F12)) SaveScreenshot(Screenshot.NewPathIn(DataFolder(), DateTime.Now));
+            if (engine.Input.GetKeyDown(Key.F12)) SaveScreenshot(Screenshot.NewPathIn(_dataFolder, DateTime.Now));
             bool done = _options.Frames is int limit && frame >= limit;
             if (done && _options.ScreenshotPath != null && !SaveScreenshot(_options.ScreenshotPath)) exitCode = 1;
             Raylib.EndDrawing();
@@ -167,13 +178,4 @@ public sealed class DesktopHost
         return ok;
     }
 
-    // TODO: replace with the engine's Persistence DataFolder once it lands; same rules.
-    private static string DataFolder()
-    {
-        string? overridden = Environment.GetEnvironmentVariable("KERBSIDE_DATA_DIR");
-        if (!string.IsNullOrWhiteSpace(overridden) && Path.IsPathRooted(overridden)) return overridden;
-        string local = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create);
-        if (string.IsNullOrEmpty(local) || !Path.IsPathRooted(local)) local = Path.GetTempPath();
-        return Path.Combine(local, "Kerbside");
-    }
 }

@@ -11,8 +11,10 @@ internal readonly struct CameraView
     private readonly Matrix4x4 _worldToCamera;
     private readonly Vector3 _sideX, _sideY;
     private readonly float _near, _cullFar;
+    private readonly Vector2 _orthoHalf;
 
-    public CameraView(Vector3 position, Quaternion rotation, float fovY, float aspect, float near, float far, float cullFar)
+    /// <param name="orthoHalfHeight">Above 0, an orthographic view of that half height (a top-down map) instead of a perspective one.</param>
+    public CameraView(Vector3 position, Quaternion rotation, float fovY, float aspect, float near, float far, float cullFar, float orthoHalfHeight = 0f)
     {
         Position = position;
         Rotation = rotation;
@@ -20,7 +22,10 @@ internal readonly struct CameraView
         Up = Vector3.Transform(Vector3.UnitY, rotation);
         Right = Vector3.Transform(Vector3.UnitX, rotation);
         View = GlSpace.View(position, rotation);
-        Projection = GlSpace.Perspective(fovY, aspect, near, far);
+        _orthoHalf = orthoHalfHeight > 0f ? new Vector2(orthoHalfHeight * aspect, orthoHalfHeight) : Vector2.Zero;
+        Projection = orthoHalfHeight > 0f
+            ? GlSpace.Orthographic(orthoHalfHeight, aspect, near, far)
+            : GlSpace.Perspective(fovY, aspect, near, far);
         ViewProjection = View * Projection;
         Matrix4x4.Invert(Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position), out _worldToCamera);
         float ty = MathF.Tan(fovY * MathF.PI / 360f), tx = ty * aspect;
@@ -47,6 +52,8 @@ internal readonly struct CameraView
     {
         var p = Vector3.Transform(center, _worldToCamera);
         if (p.Z < _near - radius || p.Z > _cullFar + radius) return false;
+        if (_orthoHalf != Vector2.Zero)
+            return MathF.Abs(p.X) <= _orthoHalf.X + radius && MathF.Abs(p.Y) <= _orthoHalf.Y + radius;
         if (_sideX.X * MathF.Abs(p.X) + _sideX.Z * p.Z > radius) return false;
         if (_sideY.Y * MathF.Abs(p.Y) + _sideY.Z * p.Z > radius) return false;
         return true;

@@ -3,20 +3,40 @@ using Kerbside.Engine.Rendering;
 
 namespace Kerbside.Desktop.Rendering;
 
-/// <summary>This frame's visible renderers sharing one mesh and one material: drawn instanced when there are several.</summary>
+/// <summary>
+/// This frame's visible renderers sharing a mesh and a surface (all of a material but its colour):
+/// drawn instanced when there are several. Each instance's colour rides in the bottom row of its
+/// model matrix, which is always (0, 0, 0, 1) for an affine transform; the instanced shader reads
+/// it back and restores the row.
+/// </summary>
 internal sealed class DrawGroup(Mesh mesh, Material material)
 {
     public Mesh Mesh { get; } = mesh;
-    public Material Material { get; } = material;
 
-    /// <summary>Model matrices already mirrored and transposed for Raylib.</summary>
+    /// <summary>The first renderer's material this frame: its texture and surface values are used for all.</summary>
+    public Material Material { get; set; } = material;
+
+    /// <summary>Model matrices already mirrored and transposed for Raylib, colour in the bottom row.</summary>
     public Matrix4x4[] Transforms = new Matrix4x4[4];
     public int Count;
     public int LastUsedFrame;
 
-    public void Add(in Matrix4x4 raylibModel)
+    public void Add(Matrix4x4 raylibModel, Color color)
     {
         if (Count == Transforms.Length) Array.Resize(ref Transforms, Count * 2);
+        raylibModel.M41 = color.R;
+        raylibModel.M42 = color.G;
+        raylibModel.M43 = color.B;
+        raylibModel.M44 = color.A;
         Transforms[Count++] = raylibModel;
+    }
+
+    public static Matrix4x4 WithoutColor(Matrix4x4 m)
+    {
+        m.M41 = 0f;
+        m.M42 = 0f;
+        m.M43 = 0f;
+        m.M44 = 1f;
+        return m;
     }
 }

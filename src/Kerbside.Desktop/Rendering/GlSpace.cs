@@ -36,5 +36,16 @@ internal static class GlSpace
             0, 0, 2f * far * near / (near - far), 0);
     }
 
+    /// <summary>OpenGL orthographic projection (depth -1..1) showing <paramref name="halfHeight"/> world units above and below centre.</summary>
+    public static Matrix4x4 Orthographic(float halfHeight, float aspect, float near, float far)
+    {
+        float halfWidth = halfHeight * aspect;
+        return new Matrix4x4(
+            1f / halfWidth, 0, 0, 0,
+            0, 1f / halfHeight, 0, 0,
+            0, 0, -2f / (far - near), 0,
+            0, 0, -(far + near) / (far - near), 1);
+    }
+
     public static Matrix4x4 ToRaylib(in Matrix4x4 m) => Matrix4x4.Transpose(m);
 }

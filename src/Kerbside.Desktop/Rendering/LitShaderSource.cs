@@ -25,21 +25,30 @@ internal static class LitShaderSource
         void main()
         {
         #ifdef INSTANCED
-            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            // The instance's colour rides in the matrix's bottom row, which is (0, 0, 0, 1) for
+            // any affine transform.
+            vec4 instanceColor = vec4(instanceTransform[0][3], instanceTransform[1][3], instanceTransform[2][3], instanceTransform[3][3]);
+            mat4 model = instanceTransform;
+            model[0][3] = 0.0;
+            model[1][3] = 0.0;
+            model[2][3] = 0.0;
+            model[3][3] = 1.0;
+            vec4 world = model * vec4(vertexPosition, 1.0);
             // The cofactor matrix is the inverse transpose up to the determinant, without a
             // per-vertex inverse; the determinant's sign keeps mirrored matrices facing out.
-            mat3 m = mat3(instanceTransform);
+            mat3 m = mat3(model);
             mat3 cofactor = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1]));
             fragNormal = cofactor * vertexNormal * sign(dot(m[0], cross(m[1], m[2])));
             gl_Position = mvp * world;
+            fragColor = vertexColor * instanceColor;
         #else
             vec4 world = matModel * vec4(vertexPosition, 1.0);
             fragNormal = mat3(matNormal) * vertexNormal;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
+            fragColor = vertexColor;
         #endif
             fragPosition = world.xyz;
             fragTexCoord = vertexTexCoord;
-            fragColor = vertexColor;
         }
         """;
 
@@ -98,17 +107,17 @@ internal static class LitShaderSource
                 // gloss to read on flat low-poly faces.
                 vec3 h = normalize(l + v);
                 float shininess = exp2(gloss * 6.0 + 3.0);
-                float spec = pow(max(dot(n, h), 0.0), shininess) * (shininess + 8.0) / 40.0;
-                vec3 specColor = mix(vec3(0.08), albedo.rgb, metal);
-                vec3 specular = specColor * sunColor * spec * ndl * gloss;
+                float shine = pow(max(dot(n, h), 0.0), shininess) * (shininess + 8.0) / 40.0;
+                vec3 shineColor = mix(vec3(0.08), albedo.rgb, metal);
+                vec3 highlight = shineColor * sunColor * shine * ndl * gloss;
 
                 // Metals mirror the sky; glossy paint catches it at grazing angles.
                 vec3 r = reflect(-v, n);
                 vec3 env = mix(groundColor, skyColor, clamp(r.y * 0.5 + 0.5, 0.0, 1.0));
                 float fresnel = pow(1.0 - max(dot(n, v), 0.0), 4.0);
-                vec3 reflection = env * (specColor * metal * (0.35 + 0.65 * gloss) + fresnel * gloss * 0.35);
+                vec3 reflection = env * (shineColor * metal * (0.35 + 0.65 * gloss) + fresnel * gloss * 0.35);
 
-                color = diffuse + specular + reflection;
+                color = diffuse + highlight + reflection;
             }
             color += emission;
 

@@ -10,31 +10,41 @@ namespace Kerbside.Desktop.Rendering;
 public sealed partial class RaylibRenderer
 {
     private readonly List<MeshRenderer> _staticRenderers = new();
-    private readonly Dictionary<(int Mesh, int Material), DrawGroup> _groups = new();
+    // Groups are keyed by mesh and by everything about the material except its colour, which
+    // travels per instance: renderers with their own copy of a material still batch.
+    private readonly Dictionary<(int Mesh, SurfaceKey Surface), DrawGroup> _groups = new();
+    private readonly Dictionary<int, (int Version, SurfaceKey Key)> _surfaceKeys = new();
     private readonly List<DrawGroup> _activeGroups = new();
     private readonly List<(float Depth, MeshRenderer Renderer)> _transparent = new();
-    private readonly List<(int Mesh, int Material)> _staleGroups = new();
+    private readonly List<(int Mesh, SurfaceKey Surface)> _staleGroups = new();
+    private static readonly Engine.Rendering.Color DefaultClearColor = new Camera().ClearColor;
     private const int CullFront = 0;
     private const int CullBack = 1;
     private static readonly Comparison<DrawGroup> ByMaterial = (a, b) => a.Material.Id.CompareTo(b.Material.Id);
     private static readonly Comparison<(float Depth, MeshRenderer Renderer)> BackToFront = (a, b) => b.Depth.CompareTo(a.Depth);
 
-    private void DrawWorld(GameEngine engine, Camera camera, int width, int height)
+    /// <summary>Draws the world as <paramref name="camera"/> sees it into the window rectangle x, y, width, height (from the top left).</summary>
+    private void DrawWorld(GameEngine engine, Camera camera, int x, int y, int width, int height, int screenWidth, int screenHeight)
     {
         var settings = engine.Render;
         var t = camera.Transform;
         float near = MathF.Max(0.01f, camera.NearClip);
         float far = MathF.Max(near + 0.1f, camera.FarClip);
         // Past the fog's end everything is fog, so it need not be drawn.
-        float cullFar = settings.FogEnd > settings.FogStart ? MathF.Min(far, settings.FogEnd) : far;
-        var view = new CameraView(t.Position, t.Rotation, Math.Clamp(camera.FieldOfView, 1f, 170f), width / (float)height, near, far, cullFar);
+        float cullFar = settings.FogEnd > settings.FogStart && !camera.Orthographic ? MathF.Min(far, settings.FogEnd) : far;
+        bool inset = width != screenWidth || height != screenHeight;
+        var view = new CameraView(t.Position, t.Rotation, Math.Clamp(camera.FieldOfView, 1f, 170f), width / (float)height, near, far, cullFar,
+            camera.Orthographic ? MathF.Max(0.1f, camera.OrthographicSize) : 0f);
 
-        DrawSky(settings, view, width, height);
-        Collect(engine, view);
+        // A camera given its own clear colour (a garage backdrop) gets a plain background.
+        if (!inset && camera.ClearColor == DefaultClearColor) DrawSky(settings, view, width, height);
+        Collect(engine, view, camera.CullingMask);
 
         Raylib.BeginMode3D(view.ToRaylib());
+        if (inset) Rlgl.Viewport(x, screenHeight - (y + height), width, height);
         Rlgl.SetMatrixProjection(GlSpace.ToRaylib(view.Projection));
-        var lighting = Lighting(engine, view);
+        // A top-down map looks from far above; fog there would only wash it out.
+        var lighting = Lighting(engine, view, fog: !camera.Orthographic);
         _lit.SetScene(lighting);
         _litInstanced.SetScene(lighting);
         // Mirroring Z keeps the image as it is, so a face the engine winds clockwise still turns
@@ -49,7 +59,7 @@ public sealed partial class RaylibRenderer
         foreach (var g in _activeGroups)
         {
             if (!_meshes.TryGet(g.Mesh, out var gpu)) continue;
-            if (g.Count == 1) DrawOne(gpu, g.Material, g.Transforms[0], g.Mesh.TriangleCount);
+            if (g.Count == 1) DrawOne(gpu, g.Material, DrawGroup.WithoutColor(g.Transforms[0]), g.Mesh.TriangleCount);
             else DrawInstanced(gpu, g);
         }
 
@@ -66,10 +76,11 @@ public sealed partial class RaylibRenderer
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
+        if (inset) Rlgl.Viewport(0, 0, screenWidth, screenHeight);
     }
 
     /// <summary>Sorts this frame's renderers into the static merge, instanced groups and the transparent list.</summary>
-    private void Collect(GameEngine engine, in CameraView view)
+    private void Collect(GameEngine engine, in CameraView view, int cullingMask)
     {
         _staticRenderers.Clear();
         _transparent.Clear();
@@ -81,7 +92,7 @@ public sealed partial class RaylibRenderer
         for (int i = 0; i < objects.Count; i++)
         {
             var go = objects[i];
-            if (!go.ActiveInHierarchy) continue;
+            if (!go.ActiveInHierarchy || (cullingMask & (1 << go.Layer)) == 0) continue;
             var components = go.Components;
             for (int c = 0; c < components.Count; c++)
             {
@@ -103,7 +114,7 @@ public sealed partial class RaylibRenderer
         var mesh = r.Mesh;
         var material = r.SharedMaterial;
         if (mesh == null || material == null || mesh.Indices.Length < 3) return;
-        if (r.IsStatic && !material.Transparent)
+        if (r.IsStatic && !material.Transparent && _static.Accepts(r))
         {
             _staticRenderers.Add(r);
             return;
@@ -116,19 +127,33 @@ public sealed partial class RaylibRenderer
             _transparent.Add((view.Depth(center), r));
             return;
         }
-        var key = (mesh.Id, material.Id);
-        if (!_groups.TryGetValue(key, out var group) || group.Mesh != mesh || group.Material != material)
+        var key = (mesh.Id, KeyFor(material));
+        if (!_groups.TryGetValue(key, out var group) || group.Mesh != mesh)
         {
             group = new DrawGroup(mesh, material);
             _groups[key] = group;
         }
-        if (group.Count == 0) _activeGroups.Add(group);
+        if (group.Count == 0)
+        {
+            _activeGroups.Add(group);
+            group.Material = material;
+        }
         group.LastUsedFrame = _frame;
-        group.Add(GlSpace.ToRaylib(GlSpace.Model(world)));
+        group.Add(GlSpace.ToRaylib(GlSpace.Model(world)), material.Color);
+    }
+
+    private SurfaceKey KeyFor(EMaterial material)
+    {
+        if (_surfaceKeys.TryGetValue(material.Id, out var cached) && cached.Version == material.Version) return cached.Key;
+        var key = new SurfaceKey(SurfaceParams.From(material) with { Color = Engine.Rendering.Color.White }, material.MainTexture?.Id ?? 0);
+        _surfaceKeys[material.Id] = (material.Version, key);
+        return key;
     }
 
     private void DropStaleGroups()
     {
+        // Materials come and go with scenes; their cached keys are cheap to rebuild.
+        if (_surfaceKeys.Count > 4096) _surfaceKeys.Clear();
         _staleGroups.Clear();
         foreach (var (key, g) in _groups)
             if (_frame - g.LastUsedFrame > 300) _staleGroups.Add(key);
@@ -160,18 +185,21 @@ public sealed partial class RaylibRenderer
         _material.Shader = _litInstanced.Shader;
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(g.Material.MainTexture);
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = Raylib_cs.Color.White;
-        _litInstanced.SetSurface(SurfaceParams.From(g.Material));
+        // Colours come with each instance.
+        _litInstanced.SetSurface(SurfaceParams.From(g.Material) with { Color = Engine.Rendering.Color.White });
         Raylib.DrawMeshInstanced(gpu, _material, g.Transforms, g.Count);
         _drawCalls++;
         _instanced++;
         _triangles += (long)g.Mesh.TriangleCount * g.Count;
     }
 
-    private static SceneLighting Lighting(GameEngine engine, in CameraView view)
+    private static SceneLighting Lighting(GameEngine engine, in CameraView view, bool fog = true)
     {
         DirectionalLight? sun = null;
-        foreach (var go in engine.Objects)
+        var objects = engine.Objects;
+        for (int i = 0; i < objects.Count; i++)
         {
+            var go = objects[i];
             if (!go.ActiveInHierarchy) continue;
             var l = go.GetComponent<DirectionalLight>();
             if (l != null && l.Enabled) { sun = l; break; }
@@ -188,7 +216,7 @@ public sealed partial class RaylibRenderer
             ground,
             GlSpace.Point(view.Position),
             s.FogColor,
-            new Vector2(s.FogStart, MathF.Max(s.FogEnd, s.FogStart + 0.01f)));
+            fog ? new Vector2(s.FogStart, MathF.Max(s.FogEnd, s.FogStart + 0.01f)) : new Vector2(1e6f, 2e6f));
     }
 
     /// <summary>A vertical gradient from the sky colour overhead to the horizon, and fog colour below the horizon line.</summary>

@@ -51,12 +51,47 @@ public sealed partial class RaylibRenderer : IDisposable
         var camera = Camera.FindMain(engine);
         var clear = camera?.ClearColor ?? engine.Render.SkyColor;
         Raylib.ClearBackground(ToRaylib(clear));
-        if (camera != null && width > 0 && height > 0) DrawWorld(engine, camera, width, height);
+        if (camera != null && width > 0 && height > 0)
+        {
+            DrawWorld(engine, camera, 0, 0, width, height, width, height);
+            DrawInsetCameras(engine, camera, width, height);
+        }
         _ui.Draw(engine, new Vector2(width, height));
         LastFrame = new RenderStats(_drawCalls, _instanced, _static.Chunks.Count, _triangles, _culled);
         _meshes.EndFrame();
         _textures.EndFrame();
     }
+
+    /// <summary>Other enabled cameras (a minimap) draw after the main one, each into its own viewport.</summary>
+    private void DrawInsetCameras(GameEngine engine, Camera main, int width, int height)
+    {
+        _insets.Clear();
+        var objects = engine.Objects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var go = objects[i];
+            if (!go.ActiveInHierarchy) continue;
+            var cam = go.GetComponent<Camera>();
+            if (cam != null && cam != main && cam.Enabled) _insets.Add(cam);
+        }
+        if (_insets.Count == 0) return;
+        _insets.Sort(ByDepth);
+        foreach (var cam in _insets)
+        {
+            var v = cam.Viewport;
+            int x = (int)MathF.Round(v.X * width), y = (int)MathF.Round(v.Y * height);
+            int w = (int)MathF.Round(v.Z * width), h = (int)MathF.Round(v.W * height);
+            if (w < 2 || h < 2) continue;
+            Rlgl.DrawRenderBatchActive();
+            Raylib.BeginScissorMode(x, y, w, h);
+            Raylib.ClearBackground(ToRaylib(cam.ClearColor));
+            DrawWorld(engine, cam, x, y, w, h, width, height);
+            Raylib.EndScissorMode();
+        }
+    }
+
+    private readonly List<Camera> _insets = new();
+    private static readonly Comparison<Camera> ByDepth = (a, b) => a.Depth.CompareTo(b.Depth);
 
     public void Dispose()
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Kerbside.Engine.Rendering;
 using Raylib_cs;
 using Material = Kerbside.Engine.Rendering.Material;
@@ -17,9 +18,28 @@ internal sealed class StaticBatcher : IDisposable
     private readonly Dictionary<(int Material, int X, int Z), (Material Material, MeshBuilder Builder)> _building = new();
     private long _signature = long.MinValue;
 
+    // The transform version each renderer was merged at, and the renderers caught moving anyway.
+    private readonly ConditionalWeakTable<MeshRenderer, StrongBox<int>> _mergedAt = new();
+    private readonly ConditionalWeakTable<MeshRenderer, object> _moving = new();
+
     public IReadOnlyList<StaticChunk> Chunks => _chunks;
 
     public int Rebuilds { get; private set; }
+
+    /// <summary>
+    /// False for a renderer marked static that has moved since it was merged: it is drawn as a
+    /// dynamic one from then on, so one animated "static" prop cannot force a merge every frame.
+    /// </summary>
+    public bool Accepts(MeshRenderer r)
+    {
+        if (_moving.TryGetValue(r, out _)) return false;
+        if (_mergedAt.TryGetValue(r, out var version) && version.Value != r.Transform.Version)
+        {
+            _moving.AddOrUpdate(r, r);
+            return false;
+        }
+        return true;
+    }
 
     /// <summary>Makes the chunks match <paramref name="renderers"/> (static, opaque, with a mesh and material).</summary>
     public void Update(List<MeshRenderer> renderers)
@@ -69,6 +89,7 @@ internal sealed class StaticBatcher : IDisposable
                 _building[key] = slot;
             }
             slot.Builder.Append(mesh, world);
+            _mergedAt.AddOrUpdate(r, new StrongBox<int>(r.Transform.Version));
         }
         foreach (var (material, builder) in _building.Values)
         {

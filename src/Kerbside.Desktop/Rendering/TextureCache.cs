@@ -33,6 +33,7 @@ internal sealed class TextureCache : IDisposable
             {
                 Raylib.UpdateTexture(e.Gpu, texture.Pixels);
                 e.Version = texture.Version;
+                if (e.Gpu.Mipmaps > 1) Raylib.GenTextureMipmaps(ref e.Gpu);
                 ApplySampling(e.Gpu, texture);
             }
             return e.Gpu;
@@ -77,15 +78,20 @@ internal sealed class TextureCache : IDisposable
             };
             gpu = Raylib.LoadTextureFromImage(image);
         }
+        // Tiling world textures (road paint, vinyls) shimmer at a distance without mipmaps.
+        if (WantsMipmaps(texture)) Raylib.GenTextureMipmaps(ref gpu);
         ApplySampling(gpu, texture);
         return gpu;
     }
 
     private static void ApplySampling(Texture2D gpu, ETexture texture)
     {
-        Raylib.SetTextureFilter(gpu, texture.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
+        var filter = !texture.Smooth ? TextureFilter.Point : gpu.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear;
+        Raylib.SetTextureFilter(gpu, filter);
         Raylib.SetTextureWrap(gpu, texture.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
     }
+
+    private static bool WantsMipmaps(ETexture t) => t.Smooth && t.Repeat && t.Width >= 16 && t.Height >= 16;
 
     private sealed class Entry
     {

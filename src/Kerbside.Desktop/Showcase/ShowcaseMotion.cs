@@ -10,6 +10,7 @@ public sealed class ShowcaseMotion : Behaviour
     public List<(Transform Target, Vector3 DegreesPerSecond)> Spinners { get; } = new();
     public Image? RadialFill { get; set; }
     public Image? BarFill { get; set; }
+    public Image? GaugeFill { get; set; }
     public Label? FillLabel { get; set; }
 
     protected override void Update()
@@ -21,6 +22,7 @@ public sealed class ShowcaseMotion : Behaviour
         float fill = 0.35f + 0.6f * (0.5f - 0.5f * MathF.Cos(t * MathF.Tau));
         if (RadialFill != null) RadialFill.FillAmount = fill;
         if (BarFill != null) BarFill.FillAmount = 1f - fill * 0.8f;
+        if (GaugeFill != null) GaugeFill.FillAmount = 0.25f + fill * 0.7f;
         if (FillLabel != null) FillLabel.Text = $"{(int)MathF.Round(fill * 100)}%";
     }
 }

@@ -93,11 +93,16 @@ public static class ShowcaseScene
         var drum = Dynamic("Chrome Cylinder", MeshBuilder.CreateCylinder(0.55f, 1.1f, 20), chrome, new Vector3(3.6f, 0.56f, 5.8f));
         motion.Spinners.Add((drum.Transform, new Vector3(0f, -35f, 0f)));
 
-        // Same mesh, same material: drawn as one instanced batch.
+        // Same mesh, and materials that differ only in colour (every other post has its own
+        // white copy): still one instanced batch.
         var postMaterial = new Material("post", Color.FromBytes(250, 130, 30));
         postMaterial.SetFloat(Material.Glossiness, 0.4f);
         var post = MeshBuilder.CreateCylinder(0.12f, 0.9f, 8);
-        for (int i = 0; i < 16; i++) Dynamic($"Post {i}", post, postMaterial, new Vector3(-3.3f, 0.45f, -6f + i * 2.5f));
+        for (int i = 0; i < 16; i++)
+        {
+            var p = Dynamic($"Post {i}", post, postMaterial, new Vector3(-3.3f, 0.45f, -6f + i * 2.5f));
+            if (i % 2 == 1) p.GetComponent<MeshRenderer>()!.Material.Color = Color.FromBytes(245, 245, 240);
+        }
 
         // Low-poly trees, static: merged with everything else of their material.
         var leaves = new Material("leaves", Color.FromBytes(52, 140, 70));
@@ -216,6 +221,19 @@ public static class ShowcaseScene
         pctLabel.Bold = true;
         pctLabel.ShadowColor = Color.Black.WithAlpha(0.6f);
 
+        // A fuel gauge: square corners, an outline, filled from the bottom.
+        var gauge = UiObject("Gauge", root.Transform).Place(new Vector2(1f, 1f), new Vector2(-212f, -40f), new Vector2(34f, 150f));
+        var gaugeBack = gauge.GameObject.AddComponent<Image>();
+        gaugeBack.Color = new Color(0.08f, 0.1f, 0.16f, 0.6f);
+        gaugeBack.OutlineColor = Color.White.WithAlpha(0.7f);
+        gaugeBack.OutlineWidth = 2f;
+        var level = UiObject("Gauge Level", gauge.Transform).Stretch(5f, 5f, 5f, 5f);
+        var levelImage = level.GameObject.AddComponent<Image>();
+        levelImage.Color = Color.FromBytes(70, 160, 250);
+        levelImage.FillMethod = FillMethod.Vertical;
+        levelImage.FillAmount = 0.6f;
+
+        motion.GaugeFill = levelImage;
         motion.RadialFill = pieImage;
         motion.BarFill = barImage;
         motion.FillLabel = pctLabel;

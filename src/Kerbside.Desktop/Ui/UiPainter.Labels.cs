@@ -37,8 +37,7 @@ internal sealed partial class UiPainter
 
         for (int i = 0; i < layout.Lines.Count; i++)
         {
-            string line = layout.Lines[i];
-            float w = layout.Widths[i];
+                float w = layout.Widths[i];
             float x = label.Align switch
             {
                 TextAlign.TopLeft or TextAlign.Left or TextAlign.BottomLeft => rect.X,
@@ -46,9 +45,15 @@ internal sealed partial class UiPainter
                 _ => rect.X + (rect.Width - w) * 0.5f,
             };
             var p = new Vector2(MathF.Round(x), MathF.Round(y + i * lineHeight));
-            if (shadow) Raylib.DrawTextEx(font, line, p + new Vector2(shadowOffset), layout.Size, 0f, shadowColor);
-            Raylib.DrawTextEx(font, line, p, layout.Size, 0f, color);
+            if (shadow) DrawUtf8(font, layout.Utf8[i], p + new Vector2(shadowOffset), layout.Size, shadowColor);
+            DrawUtf8(font, layout.Utf8[i], p, layout.Size, color);
         }
+    }
+
+    // The lines are kept as UTF-8 so drawing them does not convert strings every frame.
+    private static unsafe void DrawUtf8(Font font, byte[] text, Vector2 position, float size, Raylib_cs.Color color)
+    {
+        fixed (byte* p = text) Raylib.DrawTextEx(font, (sbyte*)p, position, size, 0f, color);
     }
 
     private CachedLayout LayoutFor(Label label, Rectangle rect, float size)
@@ -58,13 +63,18 @@ internal sealed partial class UiPainter
         float Measure(string s, float px) => Raylib.MeasureTextEx(_fonts.Get(label.Bold, px), s, px, 0f).X;
         var (lines, fitted) = TextLayout.Fit(label.Text, size, rect.Width, rect.Height, label.Wrap, label.AutoSize, Measure);
         var widths = new float[lines.Count];
-        for (int i = 0; i < lines.Count; i++) widths[i] = Measure(lines[i], fitted);
-        cached = new CachedLayout(key, lines, widths, fitted);
+        var utf8 = new byte[lines.Count][];
+        for (int i = 0; i < lines.Count; i++)
+        {
+            widths[i] = Measure(lines[i], fitted);
+            utf8[i] = System.Text.Encoding.UTF8.GetBytes(lines[i] + "\0");
+        }
+        cached = new CachedLayout(key, lines, widths, utf8, fitted);
         _layouts.AddOrUpdate(label, cached);
         return cached;
     }
 
     private readonly record struct LayoutKey(string Text, float Size, float Width, float Height, bool Wrap, bool AutoSize, bool Bold);
 
-    private sealed record CachedLayout(LayoutKey Key, List<string> Lines, float[] Widths, float Size);
+    private sealed record CachedLayout(LayoutKey Key, List<string> Lines, float[] Widths, byte[][] Utf8, float Size);
 }

@@ -92,4 +92,6 @@ public abstract class Collider : Component
     protected internal override void OnEnable() => Engine.Physics.Register(this);
 
     protected internal override void OnDisable() => Engine.Physics.Unregister(this);
+
+    protected internal override void OnDestroy() => Engine.Physics.Unregister(this);
 }

@@ -186,6 +186,8 @@ public sealed partial class Rigidbody : Component
 
     protected internal override void OnDisable() => Engine.Physics.Unregister(this);
 
+    protected internal override void OnDestroy() => Engine.Physics.Unregister(this);
+
     private void AddImpulse(Vector3 deltaVelocity)
     {
         if (Handle == null) { _velocity += deltaVelocity; return; }

@@ -7,7 +7,7 @@ using Kerbside.Engine.UI;
 namespace Kerbside.Game.Gameplay;
 
 /// <summary>
-/// A heading-up top-down map in the corner: an orthographic camera above the player's car drawing
+/// A north-up top-down map in the corner: an orthographic camera above the player's car drawing
 /// into the rectangle of the map frame, and a marker only that camera sees.
 /// </summary>
 public sealed class MiniMap : Behaviour
@@ -28,7 +28,7 @@ public sealed class MiniMap : Behaviour
 
         var pos = car.Transform.Position;
         float yaw = MathUtil.ToEuler(car.Transform.Rotation).Y;
-        MapCamera.Transform.SetPositionAndRotation(new Vector3(pos.X, pos.Y + Height, pos.Z), MathUtil.FromEuler(90f, yaw, 0f));
+        MapCamera.Transform.SetPositionAndRotation(new Vector3(pos.X, pos.Y + Height, pos.Z), MathUtil.FromEuler(90f, 0f, 0f));
         Marker.SetPositionAndRotation(new Vector3(pos.X, pos.Y + Height * 0.5f, pos.Z), MathUtil.FromEuler(0f, yaw, 0f));
 
         var screen = Engine.Input.ScreenSize;

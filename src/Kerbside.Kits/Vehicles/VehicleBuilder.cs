@@ -96,6 +96,7 @@ public static partial class VehicleBuilder
         smoke.Emitting = false;
 
         root.AddComponent<VehicleInput>();
+        root.AddComponent<VehicleAudio>();
         return root;
     }
 

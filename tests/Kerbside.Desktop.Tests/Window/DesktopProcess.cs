@@ -21,6 +21,9 @@ internal static class DesktopProcess
         };
         psi.ArgumentList.Add(ExecutablePath());
         foreach (var a in args) psi.ArgumentList.Add(a);
+        // Never touch the player's own profile: every run gets a data folder of its own.
+        string data = Path.Combine(Path.GetTempPath(), $"kerbside-data-{Guid.NewGuid():N}");
+        psi.Environment["KERBSIDE_DATA_DIR"] = data;
         environment?.Invoke(psi.Environment);
 
         using var p = Process.Start(psi)!;
@@ -31,6 +34,7 @@ internal static class DesktopProcess
             p.Kill(entireProcessTree: true);
             throw new TimeoutException($"Kerbside did not exit: {stderr.Result}");
         }
+        if (psi.Environment["KERBSIDE_DATA_DIR"] == data && Directory.Exists(data)) Directory.Delete(data, recursive: true);
         return new Result(p.ExitCode, stdout.Result, stderr.Result);
     }
 

@@ -14,22 +14,10 @@ internal static class GamePlayHud
     public static void Build(UIManager ui, GameManager gm)
     {
         var hud = UiFactory.Canvas("HudCanvas", sortOrder: 0);
-        BuildWallet(hud);
+        SharedScreens.Wallet(hud, Anchors.TopLeft, new Vector2(20, 20));
         BuildTimer(hud, ui);
         BuildTopButtons(hud, ui, gm);
         ui.DrivingControlsCanvas = BuildDrivingControls();
-    }
-
-    private static void BuildWallet(Canvas hud)
-    {
-        var panel = UiFactory.Panel(hud, "Wallet", UiPalette.Panel, 22f).At(Anchors.TopLeft, new Vector2(20, 20), new Vector2(250, 104));
-        UiFactory.Image(panel, "CashIcon", IconSprites.Cash, UiPalette.Success).At(Anchors.TopLeft, new Vector2(14, 10), new Vector2(40, 40));
-        var cash = UiFactory.Label(panel, "Cash", "0", 30f, TextAlign.Left).Fill(64, 6, 12, 54);
-        UiFactory.Image(panel, "CoinIcon", IconSprites.Coin, UiPalette.Gold).At(Anchors.TopLeft, new Vector2(14, 56), new Vector2(38, 38));
-        var coins = UiFactory.Label(panel, "Coins", "0", 30f, TextAlign.Left).Fill(64, 52, 12, 8);
-        var wallet = panel.GameObject.AddComponent<WalletDisplay>();
-        wallet.CashText = cash;
-        wallet.CoinText = coins;
     }
 
     private static void BuildTimer(Canvas hud, UIManager ui)

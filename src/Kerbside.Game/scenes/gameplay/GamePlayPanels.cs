@@ -20,7 +20,7 @@ internal static class GamePlayPanels
         ui.checkpointNoti = Notice(canvas, "checkpointNoti", "Checkpoint saved");
         ui.GameSettingCanvas = BuildSettings(gm);
         ui.TaxiFadePanel = BuildFade();
-        ui.LoadingPanel = BuildLoading();
+        ui.LoadingPanel = SharedScreens.Loading("Loading…");
     }
 
     private static GameObject BuildMissionPanel(Canvas canvas, UIManager ui)
@@ -131,22 +131,6 @@ internal static class GamePlayPanels
         canvas.GameObject.SetActive(true);
         fade.GameObject.SetActive(false);
         return fade.GameObject;
-    }
-
-    private static GameObject BuildLoading()
-    {
-        var canvas = UiFactory.Canvas("LoadingCanvas", sortOrder: 20);
-        var panel = UiFactory.Panel(canvas, "LoadingPanel", UiPalette.PanelSolid, 0f);
-        UiFactory.Label(panel, "Title", "KERBSIDE", 96f, color: UiPalette.Orange).At(Anchors.Center, new Vector2(0, -80), new Vector2(900, 130));
-        UiFactory.Label(panel, "Loading", "Loading…", 32f, color: UiPalette.TextMuted, bold: false).At(Anchors.Center, new Vector2(0, 30), new Vector2(600, 50));
-        var track = UiFactory.Panel(panel, "Track", UiPalette.Track, 14f).At(Anchors.Center, new Vector2(0, 100), new Vector2(600, 28));
-        var fill = UiFactory.Image(track, "Fill", null, UiPalette.Orange).Fill(4, 4, 4, 4);
-        fill.CornerRadius = 10f;
-        fill.FillMethod = FillMethod.Horizontal;
-        fill.FillAmount = 0f;
-        panel.GameObject.AddComponent<LoadingProgress>().Bar = fill;
-        panel.GameObject.SetActive(false);
-        return panel.GameObject;
     }
 
     /// <summary>Panels pop in each time they are shown, in real time so slow motion doesn't drag them.</summary>

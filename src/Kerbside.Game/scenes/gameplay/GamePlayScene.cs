@@ -42,6 +42,7 @@ public static class GamePlayScene
         yield return 0.05f;
 
         var city = CityGenerator.Build(engine, new CityOptions { Seed = CitySeed });
+        CityDressing.Place(engine, city.Root, city.Layout);
         yield return 0.45f;
 
         var traffic = TrafficSystem.Build(engine, city.Layout, TrafficCars, CitySeed);
@@ -49,7 +50,11 @@ public static class GamePlayScene
 
         var starts = new GameObject(engine, "PlayerPositions");
         var poses = new List<Transform>();
-        foreach (var pose in city.Layout.StartPoses)
+        // Start on the inner streets, among the buildings, rather than on the ring road by the fields.
+        var inner = city.Layout.Bounds.Shrink(70f);
+        var startPoses = city.Layout.StartPoses.Where(p => inner.Contains(p.Position)).ToList();
+        if (startPoses.Count == 0) startPoses = city.Layout.StartPoses.ToList();
+        foreach (var pose in startPoses)
         {
             var p = new GameObject(engine, $"Start{poses.Count}", starts.Transform);
             p.Transform.SetPositionAndRotation(pose.Position, pose.Rotation);
@@ -104,13 +109,14 @@ public static class GamePlayScene
         var cam = camObj.AddComponent<Camera>();
         cam.Orthographic = true;
         cam.OrthographicSize = 70f;
-        cam.ClearColorBuffer = false;
+        cam.ClearColor = Color.FromBytes(44, 58, 78);
         cam.Depth = 10f;
         cam.FarClip = 400f;
 
         var marker = new GameObject(engine, "MapMarker") { Layer = Layers.MapOnly };
         var arrow = new MeshBuilder()
-            .Triangle(new Vector3(-3.5f, 0, -3f), new Vector3(0, 0, 5f), new Vector3(3.5f, 0, -3f), UiPalette.Orange)
+            .Triangle(new Vector3(-5f, 0, -5f), new Vector3(0, 0, 8f), new Vector3(5f, 0, -5f), UiPalette.Orange)
+            .Triangle(new Vector3(-5f, 0, -5f), new Vector3(0, 0, -2f), new Vector3(5f, 0, -5f), UiPalette.Orange)
             .Build("map-arrow");
         var mr = marker.AddComponent<MeshRenderer>();
         mr.Mesh = arrow;

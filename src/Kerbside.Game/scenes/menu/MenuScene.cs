@@ -25,8 +25,8 @@ public static class MenuScene
 
         var cam = new GameObject(engine, "MenuCamera") { Tag = Camera.MainCameraTag };
         cam.AddComponent<Camera>().FieldOfView = 40f;
-        cam.Transform.Position = new Vector3(-2.2f, 2.4f, -8.5f);
-        cam.Transform.LookAt(new Vector3(2.2f, 0.7f, 0f));
+        cam.Transform.Position = new Vector3(-6.5f, 2.6f, -8.5f);
+        cam.Transform.LookAt(new Vector3(-1.6f, 0.9f, 0f));
 
         BuildShowroom(engine);
         yield return 0.4f;
@@ -36,7 +36,8 @@ public static class MenuScene
         if (template != null)
         {
             var stand = new GameObject(engine, "Turntable");
-            stand.Transform.Position = new Vector3(2.2f, 0.12f, 0f);
+            stand.Transform.Position = new Vector3(0f, 0.12f, 0f);
+            stand.Transform.EulerAngles = new Vector3(0f, 210f, 0f);
             stand.AddComponent<Turntable>();
             var car = template.Instantiate(stand.Transform);
             car.Transform.LocalPosition = Vector3.Zero;
@@ -54,17 +55,20 @@ public static class MenuScene
     {
         var floor = new GameObject(engine, "Floor");
         floor.AddComponent<MeshRenderer>().Mesh = new MeshBuilder()
-            .Cylinder(new Vector3(2.2f, 0.06f, 0f), 3.4f, 0.12f, 48, Color.FromBytes(235, 238, 245))
+            .Cylinder(new Vector3(0f, 0.06f, 0f), 3.4f, 0.12f, 48, Color.FromBytes(235, 238, 245))
             .Box(new Vector3(0, -0.05f, 0), new Vector3(200, 0.1f, 200), Color.FromBytes(58, 74, 110))
             .Build("showroom-floor");
         floor.GetComponent<MeshRenderer>()!.SharedMaterial = new Material("Showroom", Color.White);
         var backdrop = new GameObject(engine, "Backdrop");
         var mb = new MeshBuilder();
-        for (int i = 0; i < 14; i++)
+        // A distant skyline on a half ring behind the turntable.
+        for (int i = 0; i < 26; i++)
         {
-            float x = -16f + i * 3.2f;
-            float h = 3f + (i * 37 % 11);
-            mb.Box(new Vector3(x, h * 0.5f, 22f + (i % 3) * 4f), new Vector3(2.8f, h, 2.8f), Color.FromBytes(80 + i * 7 % 60, 110, 170));
+            float a = -1.2f + i * 0.1f;
+            float r = 95f + (i * 17 % 5) * 6f;
+            float h = 14f + (i * 37 % 13) * 3f;
+            var c = new System.Numerics.Vector3(MathF.Sin(a) * r, h * 0.5f, MathF.Cos(a) * r);
+            mb.Box(c, new Vector3(7f, h, 7f), Color.FromBytes(90 + i * 7 % 50, 120 + i * 5 % 40, 175));
         }
         backdrop.AddComponent<MeshRenderer>().Mesh = mb.Build("skyline");
         backdrop.GetComponent<MeshRenderer>()!.SharedMaterial = new Material("Skyline", Color.White);
@@ -85,29 +89,11 @@ public static class MenuScene
         UiFactory.Button(card, "FreeDrive", "EMPTY STREETS", ButtonStyle.Secondary, () => launcher.Drive(0)).At(Anchors.Top, new Vector2(0, 140), new Vector2(360, 76));
         UiFactory.Button(card, "Quit", "QUIT", ButtonStyle.Neutral, launcher.Quit).At(Anchors.Top, new Vector2(0, 236), new Vector2(360, 68));
 
-        var wallet = UiFactory.Panel(canvas, "Wallet", UiPalette.Panel, 22f).At(Anchors.TopRight, new Vector2(-30, 30), new Vector2(250, 104));
-        UiFactory.Image(wallet, "CashIcon", IconSprites.Cash, UiPalette.Success).At(Anchors.TopLeft, new Vector2(14, 10), new Vector2(40, 40));
-        var cash = UiFactory.Label(wallet, "Cash", "0", 30f, TextAlign.Left).Fill(64, 6, 12, 54);
-        UiFactory.Image(wallet, "CoinIcon", IconSprites.Coin, UiPalette.Gold).At(Anchors.TopLeft, new Vector2(14, 56), new Vector2(38, 38));
-        var coins = UiFactory.Label(wallet, "Coins", "0", 30f, TextAlign.Left).Fill(64, 52, 12, 8);
-        var display = wallet.GameObject.AddComponent<Gameplay.WalletDisplay>();
-        display.CashText = cash;
-        display.CoinText = coins;
+        SharedScreens.Wallet(canvas, Anchors.TopRight, new Vector2(-30, 30));
 
         UiFactory.Label(canvas, "Hint", "W A S D to drive  ·  Space handbrake  ·  R reset  ·  C camera", 26f, TextAlign.Center, UiPalette.TextMuted, bold: false)
             .At(Anchors.Bottom, new Vector2(0, -24), new Vector2(1100, 40));
 
-        var loadingCanvas = UiFactory.Canvas("LoadingCanvas", sortOrder: 20);
-        var loading = UiFactory.Panel(loadingCanvas, "LoadingPanel", UiPalette.PanelSolid, 0f);
-        UiFactory.Label(loading, "Title", "KERBSIDE", 96f, color: UiPalette.Orange).At(Anchors.Center, new Vector2(0, -80), new Vector2(900, 130));
-        UiFactory.Label(loading, "Loading", "Building the city…", 32f, color: UiPalette.TextMuted, bold: false).At(Anchors.Center, new Vector2(0, 30), new Vector2(600, 50));
-        var track = UiFactory.Panel(loading, "Track", UiPalette.Track, 14f).At(Anchors.Center, new Vector2(0, 100), new Vector2(600, 28));
-        var fill = UiFactory.Image(track, "Fill", null, UiPalette.Orange).Fill(4, 4, 4, 4);
-        fill.CornerRadius = 10f;
-        fill.FillMethod = FillMethod.Horizontal;
-        fill.FillAmount = 0f;
-        loading.GameObject.AddComponent<Gameplay.LoadingProgress>().Bar = fill;
-        loading.GameObject.SetActive(false);
-        launcher.LoadingPanel = loading.GameObject;
+        launcher.LoadingPanel = SharedScreens.Loading("Building the city…");
     }
 }
