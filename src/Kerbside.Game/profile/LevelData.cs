@@ -11,6 +11,9 @@ public sealed class LevelData : IValidatedContent
     /// <summary>The row at a level counter, or null once the counter has run past the last level.</summary>
     public LevelsInfo? RowAt(int counter) => counter >= 0 && counter < levelInfo.Length ? levelInfo[counter] : null;
 
+    /// <summary>The row a counter plays: past the last level the table starts over.</summary>
+    public LevelsInfo RowFor(int counter) => levelInfo[((counter % levelInfo.Length) + levelInfo.Length) % levelInfo.Length];
+
     public void Validate()
     {
         if (levelInfo.Length == 0) throw new JsonException("a level table needs at least one level", "$.levelInfo", null, null);
