@@ -1,5 +1,6 @@
 using Kerbside.Engine;
 using Kerbside.Game.Profile;
+using Kerbside.Game.Scenes.Courses;
 using Kerbside.Game.Scenes.GamePlay;
 using Kerbside.Game.Scenes.Menu;
 using Kerbside.Game.Services;
@@ -20,6 +21,7 @@ public static class GameSetup
         engine.MakeCurrent();
         AudioSetup.Register(engine);
         foreach (var vehicle in VehicleBuilder.BuildStock()) engine.Assets.Register(vehicle.Name, vehicle);
+        CourseTemplates.Register(engine);
         CatalogueAssets.Register(engine.Assets);
         engine.Scenes.Register(MenuScene.Name, MenuScene.Build);
         engine.Scenes.Register(GamePlayScene.Name, GamePlayScene.Build);
