@@ -137,7 +137,10 @@ public class CourseTemplateTests
 
     [Theory]
     [InlineData(0)]
+    [InlineData(1)]
     [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
     [InlineData(5)]
     public void A_parkour_level_has_dead_zones_save_points_a_finish_and_a_way_back_inside_its_block(int row)
     {

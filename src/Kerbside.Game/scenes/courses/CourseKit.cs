@@ -15,7 +15,7 @@ internal sealed class CourseKit
         Ring = CourseShapes.Torus(new MeshBuilder(), 4.4f, 0.34f, 40, 8, Color.White).Build("Course/Ring");
         RingHalo = CourseShapes.Torus(new MeshBuilder(), 4.4f, 0.85f, 40, 8, Color.White).Build("Course/RingHalo");
         GuideRing = CourseShapes.Torus(new MeshBuilder(), 2.6f, 0.22f, 32, 6, Color.White).Build("Course/GuideRing");
-        Arrow = CourseShapes.DownArrow(new MeshBuilder(), 1.6f, Color.White).Build("Course/Arrow");
+        Arrow = CourseShapes.DownArrow(new MeshBuilder(), 2.2f, Color.White).Build("Course/Arrow");
         Pad = new MeshBuilder().Box(Vector3.Zero, Vector3.One, Color.White).Build("Course/Pad");
 
         RingMaterial = Glow("Course/Ring", RingColor, 1f);

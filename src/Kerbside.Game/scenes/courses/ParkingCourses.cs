@@ -132,7 +132,7 @@ internal static class ParkingCourses
         sprite.Color = ParkZone.WaitingColor;
         bay.baseRender = sprite;
 
-        var arrow = Child(go, "Arrow", new Vector3(0f, 2.6f, 0f));
+        var arrow = Child(go, "Arrow", new Vector3(0f, 3f, 0f));
         Draw(arrow, kit.Arrow, kit.ArrowMaterial, isStatic: false, shadows: false);
         arrow.AddComponent<SimpleRotation>().RotationSpeed = new Vector3(0f, 120f, 0f);
         bay.Arrow = arrow;

@@ -15,8 +15,8 @@ namespace Kerbside.Game.Scenes.Courses;
 /// </summary>
 internal static class ParkourCourses
 {
-    private const float StartZ = -33f;
-    private const float SpawnBack = 4f;
+    private const float StartZ = -30f;
+    private const float SpawnBack = 3.5f;
 
     public static int Count => 6;
 
@@ -55,12 +55,12 @@ internal static class ParkourCourses
                  .Flat(6f).Up(8f, 1.2f).Flat(4f).Gap(6f, 1f).Save().Flat(12f).FinishLine().Flat(5f).CityExit();
                 break;
             case 2:
-                t.Up(16f, 4f).Flat(8f).Kick(4f, 0.8f).Gap(8f, 1.2f).Flat(10f).Save().Flat(4f).Gap(5f, 0.6f).Flat(6f)
+                t.Up(16f, 4f).Flat(6f).Kick(4f, 0.8f).Gap(8f, 1.2f).Flat(10f).Save().Flat(4f).Gap(5f, 0.6f).Flat(5f)
                  .TurnLeft().Flat(middle).TurnLeft()
                  .Flat(6f).Kick(4f, 0.8f).Gap(8f, 1f).Save().Flat(10f).Up(6f, 1f).Flat(4f).Gap(5f, 0.8f).Flat(8f).FinishLine().Flat(4f).CityExit();
                 break;
             case 3:
-                t.Up(16f, 5f).Flat(5f).Gap(5f, 0.7f).Flat(6f).Gap(6f, 0.8f).Flat(5f).Save().Kick(4f, 0.8f).Gap(8f, 1f).Flat(7f)
+                t.Up(16f, 5f).Flat(5f).Gap(5f, 0.7f).Flat(5f).Gap(6f, 0.8f).Flat(5f).Save().Kick(4f, 0.8f).Gap(8f, 1f).Flat(4f)
                  .TurnLeft().Flat(middle).TurnLeft()
                  .Flat(4f).Gap(6f, 0.8f).Flat(6f).Save().Up(6f, 1.2f).Flat(3f).Kick(4f, 0.8f).Gap(9f, 1.2f).Flat(8f).FinishLine().Flat(4f).CityExit();
                 break;
