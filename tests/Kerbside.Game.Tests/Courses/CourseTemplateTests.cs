@@ -172,4 +172,27 @@ public class CourseTemplateTests
             last = t.Width;
         }
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void Every_parkour_gap_can_be_cleared_from_its_run_up_and_landed_on(int row)
+    {
+        // A hatchback's full throttle, conservatively, and no faster than a fair speed.
+        const float acceleration = 5f;
+        float cap = 0.6f * Kerbside.Kits.Vehicles.VehicleBlueprint.For(Kerbside.Kits.Vehicles.VehicleStyle.Hatchback).Settings.TopSpeedKmh / 3.6f;
+        var track = ParkourCourses.Track(row);
+        Assert.NotEmpty(track.Jumps);
+        foreach (var (jump, i) in track.Jumps.Select((j, i) => (j, i)))
+        {
+            float reach = jump.ReachableSpeed(acceleration, cap);
+            float low = jump.MinSpeed, high = jump.MaxSpeed();
+            Assert.True(low * 1.1f <= reach, $"gap {i + 1}: needs {low:0.0} m/s, the run-up gives {reach:0.0}");
+            Assert.True(high >= low * 1.25f, $"gap {i + 1}: lands only between {low:0.0} and {high:0.0} m/s");
+        }
+    }
 }

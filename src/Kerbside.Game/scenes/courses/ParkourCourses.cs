@@ -41,38 +41,38 @@ internal static class ParkourCourses
             _ => (5.5f, 12f, new Color(0.86f, 0.4f, 0.3f)),
         };
         float x = (width + middle) * 0.5f;
-        var t = new ParkourTrack(new Vector3(x, 0f, StartZ), Vector3.UnitZ, width, surface);
+        var t = new ParkourTrack(new Vector3(x, 0f, StartZ), Vector3.UnitZ, width, surface, SpawnBack);
         switch (index)
         {
             case 0:
-                t.Up(18f, 4f).Flat(14f).Gap(4f, 0.8f).Flat(14f).Save().Flat(4f)
-                 .TurnLeft().Flat(middle).TurnLeft()
-                 .Flat(10f).Gap(4f, 0.8f).Flat(14f).FinishLine().Flat(6f).CityExit();
+                t.Up(18f, 4f).Flat(14f).Gap(4f, 0.8f).Flat(16f)
+                 .TurnLeft().Flat(middle).TurnLeft().Save()
+                 .Flat(14f).Gap(4f, 0.8f).Flat(14f).FinishLine().Flat(6f).CityExit();
                 break;
             case 1:
-                t.Up(18f, 4.5f).Flat(10f).Gap(5f, 0.8f).Flat(10f).Save().Gap(5f, 0.8f).Flat(8f)
-                 .TurnLeft().Flat(middle).TurnLeft()
-                 .Flat(6f).Up(8f, 1.2f).Flat(4f).Gap(6f, 1f).Save().Flat(12f).FinishLine().Flat(5f).CityExit();
+                t.Up(16f, 4.5f).Flat(10f).Gap(5f, 0.8f).Flat(10f).Kick(4f, 0.8f).Gap(6f, 1f).Flat(8f)
+                 .TurnLeft().Save().Flat(middle).TurnLeft()
+                 .Flat(10f).Kick(4f, 0.8f).Gap(6f, 1f).Flat(8f).FinishLine().Flat(6f).Flat(5f).CityExit();
                 break;
             case 2:
-                t.Up(16f, 4f).Flat(6f).Kick(4f, 0.8f).Gap(8f, 1.2f).Flat(10f).Save().Flat(4f).Gap(5f, 0.6f).Flat(5f)
-                 .TurnLeft().Flat(middle).TurnLeft()
-                 .Flat(6f).Kick(4f, 0.8f).Gap(8f, 1f).Save().Flat(10f).Up(6f, 1f).Flat(4f).Gap(5f, 0.8f).Flat(8f).FinishLine().Flat(4f).CityExit();
+                t.Up(16f, 4f).Flat(6f).Kick(4f, 0.8f).Gap(7f, 1f).Flat(8f).Kick(4f, 0.8f).Gap(7f, 1f).Flat(6f)
+                 .TurnLeft().Save().Flat(middle).TurnLeft()
+                 .Flat(10f).Kick(4f, 0.8f).Gap(8f, 1f).Flat(8f).Kick(4f, 0.8f).Gap(6f, 0.8f).Flat(4f).FinishLine().Flat(4f).CityExit();
                 break;
             case 3:
-                t.Up(16f, 5f).Flat(5f).Gap(5f, 0.7f).Flat(5f).Gap(6f, 0.8f).Flat(5f).Save().Kick(4f, 0.8f).Gap(8f, 1f).Flat(4f)
-                 .TurnLeft().Flat(middle).TurnLeft()
-                 .Flat(4f).Gap(6f, 0.8f).Flat(6f).Save().Up(6f, 1.2f).Flat(3f).Kick(4f, 0.8f).Gap(9f, 1.2f).Flat(8f).FinishLine().Flat(4f).CityExit();
+                t.Up(16f, 5f).Flat(6f).Kick(4f, 0.8f).Gap(8f, 1f).Flat(9f).Kick(4f, 0.8f).Gap(8f, 1f).Flat(5f)
+                 .TurnLeft().Save().Flat(middle).TurnLeft().Save()
+                 .Flat(16f).Kick(4f, 0.8f).Gap(8f, 1f).Flat(9f).Kick(4f, 0.8f).Gap(8f, 1f).Flat(4f).FinishLine().Flat(4f).CityExit();
                 break;
             case 4:
-                t.Up(16f, 4.5f).Flat(5f).Kick(4f, 0.8f).Gap(9f, 1.2f).Flat(6f).Save().Gap(6f, 0.8f).Flat(6f)
-                 .TurnLeft().Flat(4f).Gap(4f, 0.5f).Flat(4f).TurnLeft()
-                 .Flat(5f).Kick(4f, 0.8f).Gap(9f, 1.2f).Flat(6f).Save().Up(5f, 1.2f).Gap(6f, 0.8f).Flat(6f).FinishLine().Flat(3f).CityExit();
+                t.Up(16f, 4.5f).Flat(6f).Kick(4f, 0.8f).Gap(8f, 1.2f).Flat(9f).Kick(4f, 0.8f).Gap(8f, 1f).Flat(5f)
+                 .TurnLeft().Save().Flat(middle).TurnLeft().Save()
+                 .Flat(16f).Kick(4f, 0.8f).Gap(9f, 1.2f).Flat(9f).Kick(4f, 0.8f).Gap(8f, 1f).Flat(4f).FinishLine().Flat(4f).CityExit();
                 break;
             default:
-                t.Up(16f, 5f).Kick(4f, 0.8f).Gap(10f, 1.2f).Flat(5f).Save().Kick(4f, 0.8f).Gap(10f, 1.4f).Flat(5f)
-                 .TurnLeft().Flat(3f).Gap(5f, 0.5f).Flat(4f).TurnLeft()
-                 .Flat(4f).Kick(4f, 0.8f).Gap(10f, 1.2f).Flat(5f).Save().Up(6f, 1.5f).Gap(7f, 1f).Flat(5f).FinishLine().Flat(3f).CityExit();
+                t.Up(16f, 5f).Flat(5f).Kick(4f, 1f).Gap(9f, 1.2f).Flat(9f).Kick(4f, 1f).Gap(9f, 1.2f).Flat(5f)
+                 .TurnLeft().Save().Flat(middle).TurnLeft().Save()
+                 .Flat(18f).Kick(4f, 1f).Gap(10f, 1.4f).Flat(10f).Kick(4f, 1f).Gap(9f, 1.2f).Flat(4f).FinishLine().Flat(3f).CityExit();
                 break;
         }
         return t;

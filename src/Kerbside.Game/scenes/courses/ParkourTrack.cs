@@ -12,11 +12,19 @@ internal sealed class ParkourTrack
 {
     public const float Thickness = 0.6f;
 
+    // A car that slows to take a turn still rolls at about 6 m/s: the run-up that gives that speed.
+    private const float TurnRunUp = 3.6f;
+
     private Vector3 _at;
     private Vector3 _dir;
+    private float _runUp;
+    private float _climb;
+    private float _kick;
+    private ParkourJump? _landing;
 
-    public ParkourTrack(Vector3 start, Vector3 dir, float width, Color surface)
+    public ParkourTrack(Vector3 start, Vector3 dir, float width, Color surface, float runUp)
     {
+        _runUp = runUp;
         _at = start;
         _dir = Vector3.Normalize(dir);
         Width = width;
@@ -26,8 +34,7 @@ internal sealed class ParkourTrack
 
     public float Width { get; }
     public Color Surface { get; }
-    public float Height => _at.Y;
-
+    
     /// <summary>Solid slabs: centre, rotation, size.</summary>
     public List<(Vector3 Center, Quaternion Rotation, Vector3 Size, Color Color)> Slabs { get; } = new();
 
@@ -39,6 +46,7 @@ internal sealed class ParkourTrack
     public (Vector3 At, Quaternion Rotation) Exit { get; private set; }
     public List<Vector3> Path { get; } = new();
     public int Turns { get; private set; }
+    public List<ParkourJump> Jumps { get; } = new();
     public int Gaps { get; private set; }
     public float LowestPlatform { get; private set; } = float.MaxValue;
 
@@ -53,11 +61,19 @@ internal sealed class ParkourTrack
         var up = Vector3.Transform(Vector3.UnitY, rot);
         Slabs.Add(((_at + end) * 0.5f - up * (Thickness * 0.5f), rot, new Vector3(Width, Thickness, slope.Length() + 0.05f), new Color(0.96f, 0.6f, 0.16f)));
         if (_at.Y > 0.5f || end.Y > 0.5f) Pillar(_at + _dir * (length * 0.6f) + new Vector3(0f, rise * 0.6f, 0f));
+        _runUp += length;
+        _climb += rise;
+        _landing = null;
         return Move(end);
     }
 
     /// <summary>A short steep ramp that throws the car over the next gap.</summary>
-    public ParkourTrack Kick(float length, float rise) => Up(length, rise);
+    public ParkourTrack Kick(float length, float rise)
+    {
+        Up(length, rise);
+        _kick = MathF.Atan2(rise, length) * 180f / MathF.PI;
+        return this;
+    }
 
     public ParkourTrack Flat(float length)
     {
@@ -69,6 +85,9 @@ internal sealed class ParkourTrack
         var right = Vector3.Normalize(new Vector3(_dir.Z, 0f, -_dir.X));
         foreach (var side in new[] { -1f, 1f })
             Slabs.Add(((_at + end) * 0.5f + right * side * (Width * 0.5f - 0.2f) + new Vector3(0f, 0.1f, 0f), Heading, new Vector3(0.4f, 0.2f, length), new Color(0.95f, 0.95f, 0.95f)));
+        _runUp += length;
+        if (_landing != null) _landing.Landing += length;
+        _kick = 0f;
         return Move(end);
     }
 
@@ -79,12 +98,19 @@ internal sealed class ParkourTrack
         var mid = (_at + end) * 0.5f;
         DeadZones.Add((new Vector3(mid.X, 0.6f, mid.Z), Heading, new Vector3(Width + 10f, 1.2f, length + 5f)));
         Gaps++;
+        _landing = new ParkourJump { RunUp = _runUp, Climb = _climb, KickAngleDegrees = _kick, Length = length, Drop = drop };
+        Jumps.Add(_landing);
+        _runUp += length;
+        _climb -= drop;
+        _kick = 0f;
         return Move(end);
     }
 
     /// <summary>A square platform on which the track turns left.</summary>
     public ParkourTrack TurnLeft()
     {
+        // A car that flies past the last landing comes down on the turn square.
+        if (_landing != null) _landing.Landing += Width;
         var centre = _at + _dir * (Width * 0.5f);
         Slabs.Add((centre - new Vector3(0f, Thickness * 0.5f, 0f), Heading, new Vector3(Width, Thickness, Width), Surface));
         Pillar(centre);
@@ -93,12 +119,15 @@ internal sealed class ParkourTrack
         Turns++;
         _at = centre + _dir * (Width * 0.5f);
         Path.Add(_at);
+        (_runUp, _climb, _landing) = (TurnRunUp, 0f, null);
         return this;
     }
 
     public ParkourTrack Save()
     {
         Saves.Add((_at, Heading));
+        // A respawn stands the car still a metre past the save point.
+        (_runUp, _climb) = (-1f, 0f);
         return this;
     }
 
