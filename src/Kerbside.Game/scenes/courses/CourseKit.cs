@@ -67,15 +67,15 @@ internal sealed class CourseKit
     private static Texture2D BayTexture()
     {
         var t = new Texture2D("Course/BayMarking", BayTexWidth, BayTexHeight) { Repeat = false };
-        const int border = 5;
+        const int border = 6;
         for (int y = 0; y < BayTexHeight; y++)
             for (int x = 0; x < BayTexWidth; x++)
             {
                 bool edge = x < border || y < border || x >= BayTexWidth - border || y >= BayTexHeight - border;
                 // A chevron near the far end shows which way the bay is entered.
                 int cy = y - 24, cx = Math.Abs(x - BayTexWidth / 2);
-                bool chevron = cy >= 0 && cy - cx / 1 >= 0 && cy - cx <= 7 && cx < 22;
-                float a = edge || chevron ? 1f : 0.3f;
+                bool chevron = cy >= 0 && cy - cx >= 0 && cy - cx <= 7 && cx < 22;
+                float a = edge || chevron ? 1f : 0.42f;
                 t.SetPixel(x, y, Color.White.WithAlpha(a));
             }
         t.Apply();

@@ -80,6 +80,9 @@ internal static class ParkingCourses
         foreach (var car in l.Cars) CourseShapes.ParkedCar(props, car.Paint, Matrix4x4.CreateRotationY(car.Yaw * MathF.PI / 180f) * Matrix4x4.CreateTranslation(car.At));
         foreach (var b in l.Bollards) CourseShapes.Bollard(props, b);
         foreach (var (from, to) in l.Walls) WallMesh(props, from, to);
+        // A dark pad under the marking so its tint reads against the pale paving.
+        props.Box(new Vector3(0f, 0.012f, 0f), new Vector3(l.Width + 0.8f, 0.024f, l.Length + 0.8f), new Color(0.2f, 0.21f, 0.23f),
+            Matrix4x4.CreateRotationY(l.BayYaw * MathF.PI / 180f) * Matrix4x4.CreateTranslation(l.Bay));
         var mesh = props.Build($"{Name(index + 1)}/Props");
         return new Template(Name(index + 1), engine => Create(engine, kit, index, origin, mesh));
     }
