@@ -91,4 +91,66 @@ public class CourseDriveTests
         Assert.True(gm.isLevelComplete, $"stuck at {gm.PlayerCar.Transform.Position} after {gm.checPointCount} rings");
         Assert.True(frames / 60f <= limit, $"took {frames / 60f:0.0} s of {limit} s");
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void Taking_each_jump_at_a_speed_inside_its_window_lands_both_legs_and_reaches_the_finish(int row)
+    {
+        var (engine, input, level) = Start(AccessPoint.Parkour, row);
+        var track = Kerbside.Game.Scenes.Courses.ParkourCourses.Track(row);
+        var gm = GameManager.Instance;
+        // Leg one runs north from the start until the first turn.
+        float turnZ = track.Path.Zip(track.Path.Skip(1)).First(p => MathF.Abs(p.Second.X - p.First.X) > 0.5f).First.Z;
+        var legOne = DriveLeg(engine, input, level, track, Vector3.UnitZ, track.Path[0].X, local => local.Z > turnZ - track.Width * 0.5f);
+        Assert.True(legOne.Y > 1f, $"leg one ended at {legOne}");
+
+        // Leg two, from a respawn at the last save point, runs south to the finish.
+        var save = level.GetComponentsInChildren<SavePoint>(includeInactive: true).Last();
+        var car = gm.PlayerCar.Transform;
+        car.SetPositionAndRotation(save.SpawnPoint!.Position, save.SpawnPoint.Rotation);
+        gm.PlayerCar.GetComponent<Rigidbody>()!.Velocity = Vector3.Zero;
+        engine.StepSeconds(0.5f);
+        float laneTwo = save.SpawnPoint.Position.X - level.Transform.Position.X;
+        DriveLeg(engine, input, level, track, -Vector3.UnitZ, laneTwo, _ => gm.isLevelComplete);
+        Assert.True(gm.isLevelComplete, $"leg two stopped at {car.Position - level.Transform.Position}");
+    }
+
+    /// <summary>Drives a straight leg holding its lane, meeting each jump ahead in the middle of its speed window.</summary>
+    private static Vector3 DriveLeg(GameEngine engine, HeldInput input, GameObject level, Kerbside.Game.Scenes.Courses.ParkourTrack track,
+        Vector3 dir, float lane, Func<Vector3, bool> done)
+    {
+        var gm = GameManager.Instance;
+        var car = gm.PlayerCar.Transform;
+        var body = gm.PlayerCar.GetComponent<Rigidbody>()!;
+        var origin = level.Transform.Position;
+        var right = new Vector3(dir.Z, 0f, -dir.X);
+        var jumps = track.Jumps.Where(j => MathF.Abs(Vector3.Dot(j.Lip, right) - Vector3.Dot(new Vector3(lane, 0f, 0f), right)) < 1f).ToList();
+        bool wasted = false;
+        for (int i = 0; i < 20 * 60; i++)
+        {
+            var local = car.Position - origin;
+            if (done(local)) break;
+            float along = Vector3.Dot(local, dir);
+            var next = jumps.Where(j => Vector3.Dot(j.Lip, dir) > along - 1f).OrderBy(j => Vector3.Dot(j.Lip, dir)).FirstOrDefault();
+            float target = next == null ? 8f : (next.MinSpeed * 1.15f + next.MaxSpeed()) * 0.5f;
+            float speed = Vector3.Dot(body.Velocity, car.Forward);
+            input.LetGo();
+            if (speed < target) input.Hold(Key.Up);
+            else if (speed > target + 1f) input.Hold(Key.Down);
+            float offset = Vector3.Dot(local, right) - Vector3.Dot(new Vector3(lane, 0f, 0f), right);
+            float side = -offset * 0.05f - Vector3.Dot(car.Forward, right);
+            if (side > 0.02f) input.Hold(Key.Right);
+            else if (side < -0.02f) input.Hold(Key.Left);
+            engine.Step(1f / 60f);
+            wasted |= gm.uiManager.WastedNoti.ActiveSelf;
+        }
+        input.LetGo();
+        Assert.False(wasted, $"fell into a dead zone; stopped at {car.Position - origin}");
+        return car.Position - origin;
+    }
 }

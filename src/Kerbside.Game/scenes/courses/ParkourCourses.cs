@@ -51,13 +51,13 @@ internal static class ParkourCourses
                 break;
             case 1:
                 t.Up(16f, 4.5f).Flat(10f).Gap(5f, 0.8f).Flat(10f).Kick(4f, 0.8f).Gap(6f, 1f).Flat(8f)
-                 .TurnLeft().Save().Flat(middle).TurnLeft()
+                 .TurnLeft().Flat(middle).TurnLeft().Save()
                  .Flat(10f).Kick(4f, 0.8f).Gap(6f, 1f).Flat(8f).FinishLine().Flat(6f).Flat(5f).CityExit();
                 break;
             case 2:
                 t.Up(16f, 4f).Flat(6f).Kick(4f, 0.8f).Gap(7f, 1f).Flat(8f).Kick(4f, 0.8f).Gap(7f, 1f).Flat(6f)
-                 .TurnLeft().Save().Flat(middle).TurnLeft()
-                 .Flat(10f).Kick(4f, 0.8f).Gap(8f, 1f).Flat(8f).Kick(4f, 0.8f).Gap(6f, 0.8f).Flat(4f).FinishLine().Flat(4f).CityExit();
+                 .TurnLeft().Flat(middle).TurnLeft().Save()
+                 .Flat(14f).Kick(4f, 0.8f).Gap(8f, 1f).Flat(8f).Kick(4f, 0.8f).Gap(6f, 0.8f).Flat(4f).FinishLine().Flat(4f).CityExit();
                 break;
             case 3:
                 t.Up(16f, 5f).Flat(6f).Kick(4f, 0.8f).Gap(8f, 1f).Flat(9f).Kick(4f, 0.8f).Gap(8f, 1f).Flat(5f)

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Kerbside.Game.Scenes.Courses;
 
 /// <summary>
@@ -8,6 +10,9 @@ namespace Kerbside.Game.Scenes.Courses;
 public sealed class ParkourJump
 {
     private const float Gravity = 9.81f;
+
+    /// <summary>The middle of the take-off edge, in the course's own frame.</summary>
+    public Vector3 Lip { get; init; }
 
     public float RunUp { get; init; }
     public float Climb { get; init; }

@@ -98,7 +98,7 @@ internal sealed class ParkourTrack
         var mid = (_at + end) * 0.5f;
         DeadZones.Add((new Vector3(mid.X, 0.6f, mid.Z), Heading, new Vector3(Width + 10f, 1.2f, length + 5f)));
         Gaps++;
-        _landing = new ParkourJump { RunUp = _runUp, Climb = _climb, KickAngleDegrees = _kick, Length = length, Drop = drop };
+        _landing = new ParkourJump { Lip = _at, RunUp = _runUp, Climb = _climb, KickAngleDegrees = _kick, Length = length, Drop = drop };
         Jumps.Add(_landing);
         _runUp += length;
         _climb -= drop;
