@@ -1,5 +1,6 @@
 using Kerbside.Engine;
 using Kerbside.Game.Profile;
+using Kerbside.Game.Scenes.Courses;
 using Kerbside.Game.Scenes.GamePlay;
 using Kerbside.Game.Scenes.Menu;
 using Kerbside.Game.Scenes.Taxi;
@@ -23,6 +24,7 @@ public static class GameSetup
         AudioSetup.Register(engine);
         var stock = VehicleBuilder.BuildStock();
         for (int id = 0; id < stock.Count; id++) engine.Assets.Register(stock[id].Name, DrivableVehicle.Create(stock[id], id));
+        CourseTemplates.Register(engine);
         TaxiCourseTemplates.Register(engine);
         CatalogueAssets.Register(engine.Assets);
         engine.Scenes.Register(MenuScene.Name, MenuScene.Build);

@@ -8,7 +8,7 @@ public sealed class VibrationHub : Behaviour
 {
     private static readonly EngineSingleton<VibrationHub> Last = new();
 
-    /// <summary>The haptics service on the hub's own object, looked up when the hub is created.</summary>
+    /// <summary>The authored haptics service, else the one on the hub's own object, looked up when the hub is created.</summary>
     public HapticsService? haptics;
 
     /// <summary>Never cleared: in a scene without a hub it is the destroyed hub of an earlier one and tests absent.</summary>
@@ -17,6 +17,6 @@ public sealed class VibrationHub : Behaviour
     protected override void Awake()
     {
         Last.Set(this);
-        haptics = GetComponent<HapticsService>();
+        haptics ??= GetComponent<HapticsService>();
     }
 }

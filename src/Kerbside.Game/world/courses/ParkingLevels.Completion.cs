@@ -1,0 +1,27 @@
+using Kerbside.Game.Gameplay;
+using Kerbside.Game.World;
+
+namespace Kerbside.Game.Profile;
+
+// The parking level's watch over its bay: the first time the car stands in it, the mission
+// completes 3 s later, whatever the car does meanwhile.
+public sealed partial class ParkingLevels
+{
+    public const float CompletionDelay = 3f;
+
+    /// <summary>The bay of this level.</summary>
+    public ParkZone? parkZone;
+
+    private bool isLevelComplete;
+
+    public bool IsLevelComplete => isLevelComplete;
+
+    protected override void LateUpdate()
+    {
+        if (isLevelComplete || parkZone == null || !parkZone.CheckParker()) return;
+        isLevelComplete = true;
+        Invoke(Complete, CompletionDelay);
+    }
+
+    private void Complete() => GameManager.Instance.LevelComplete(CourseCash.Parking);
+}
