@@ -48,6 +48,9 @@ internal sealed class CourseScene
     public int Haptics => Gm.haptics.History.Count;
     public int Cash => PrefManager.PlayerLocalMoney;
 
+    /// <summary>Runs a completion through its slow-motion finish to the moment the reward is credited.</summary>
+    public void SettleCompletion() => Engine.StepSeconds(5f);
+
     /// <summary>A table whose row i pays <paramref name="cash"/> + i.</summary>
     private static LevelData Table(int cash, int checkpoints) => new()
     {

@@ -53,6 +53,7 @@ public class ParkingLevelTests
         Assert.False(scene.Gm.isLevelComplete);
         scene.Engine.StepSeconds(0.2f);
         Assert.True(scene.Gm.isLevelComplete);
+        scene.SettleCompletion();
         Assert.Equal(cash + 100, scene.Cash);
 
         // Parking again in the same copy of the level does not pay again.
