@@ -58,6 +58,9 @@ internal sealed class CourseScene
         }).ToArray(),
     };
 
+    /// <summary>Lets a completion's result sequence run to its end (slow motion, then the count-up), so its pay is in.</summary>
+    public void Settle() => Engine.StepSeconds(8f);
+
     /// <summary>Drives the stand-in car into a volume at <paramref name="at"/> and back out of it.</summary>
     public void Pass(Vector3 at)
     {
