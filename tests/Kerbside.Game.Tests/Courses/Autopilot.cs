@@ -8,9 +8,10 @@ namespace Kerbside.Game.Tests.Courses;
 
 /// <summary>
 /// A plain driver for course checks: steers by the keys toward the next point of a course line,
-/// holds a cruising speed on the straights and slows for the corners.
+/// holds a cruising speed on the straights and slows for the corners. In pursuit it aims along
+/// the current stretch rather than at its end, to line up (parking).
 /// </summary>
-internal sealed class Autopilot(IReadOnlyList<Vector3> path, float cruise, float corner)
+internal sealed class Autopilot(IReadOnlyList<Vector3> path, float cruise, float corner, float arrive = 4f, bool pursuit = false)
 {
     private int _next = 1;
 
@@ -20,10 +21,17 @@ internal sealed class Autopilot(IReadOnlyList<Vector3> path, float cruise, float
     {
         input.LetGo();
         var pos = car.Position;
-        while (_next < path.Count && Flat(path[_next] - pos).Length() < (IsCorner(_next) ? 7f : 4f)) _next++;
+        while (_next < path.Count && Flat(path[_next] - pos).Length() < (IsCorner(_next) ? 7f : _next == path.Count - 1 ? arrive : 4f)) _next++;
         if (Done) return;
         var forward = Vector3.Normalize(Flat(car.Forward));
-        var want = Vector3.Normalize(Flat(path[_next] - pos));
+        // Pure pursuit: aim a few metres ahead of the car's projection on the current stretch.
+        var a = Flat(path[_next - 1]);
+        var b = Flat(path[_next]);
+        var ab = b - a;
+        float t = ab.LengthSquared() > 1e-6f ? Math.Clamp(Vector3.Dot(Flat(pos) - a, ab) / ab.LengthSquared(), 0f, 1f) : 1f;
+        var aim = a + ab * t + (ab.LengthSquared() > 1e-6f ? Vector3.Normalize(ab) * 3f : Vector3.Zero);
+        if (Vector3.Dot(aim - a, ab) > ab.LengthSquared()) aim = b;
+        var want = Vector3.Normalize((pursuit ? aim : b) - Flat(pos));
         float side = forward.Z * want.X - forward.X * want.Z;
         bool behind = Vector3.Dot(forward, want) < 0f;
         if (side > 0.03f || (behind && side >= 0f)) input.Hold(Key.Right);

@@ -38,7 +38,7 @@ public class CheckPointTests
         Assert.Equal(5, scene.Gm.checPointCount);
         Assert.Equal("5/5", scene.Gm.uiManager.checkPointText.Text);
         Assert.True(scene.Gm.isLevelComplete);
-        scene.SettleCompletion();
+        scene.Settle();
         Assert.Equal(cash + 150, scene.Cash);
         Assert.Equal(150, scene.Gm.playerCash);
         Assert.Equal(5, scene.Engine.Log.Recent.Count(l => l.Message == CheckPoint.EnterLogLine && l.Level == Kerbside.Engine.Services.LogLevel.Info));
@@ -72,7 +72,7 @@ public class CheckPointTests
         scene.Engine.Prefs.SetInt("TimeTrailLevels", 2);
         int cash = scene.Cash;
         scene.Pass(At(0));
-        scene.SettleCompletion();
+        scene.Settle();
         Assert.Equal(cash + 152, scene.Cash);
     }
 

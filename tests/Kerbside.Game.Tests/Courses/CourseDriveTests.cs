@@ -24,11 +24,12 @@ public class CourseDriveTests
         {
             ui.LevelTimeTrail = CatalogueAssets.LoadLevels(ui.Engine.Assets, AccessPoint.TimeTrail);
             ui.LevelParkour = CatalogueAssets.LoadLevels(ui.Engine.Assets, AccessPoint.Parkour);
+            ui.LevelParking = CatalogueAssets.LoadLevels(ui.Engine.Assets, AccessPoint.Parking);
         });
         var gm = GameManager.Instance;
         var level = CatalogueAssets.LoadLevels(engine.Assets, mode).levelInfo[row].parkingLevels.Instantiate();
         level.SetActive(true);
-        var spawn = mode == AccessPoint.Parkour ? level.GetComponent<ParkourLevel>()!.SpawnPoint! : level.GetComponent<CheckPointLevel>()!.SpawnPoint!;
+        var spawn = (level.GetComponent<ParkourLevel>()?.SpawnPoint ?? level.GetComponent<CheckPointLevel>()?.SpawnPoint ?? level.GetComponent<ParkingLevels>()?.SpawnPoint)!;
         gm.PlayerCar.Transform.SetPositionAndRotation(spawn.Position, spawn.Rotation);
         gm.PlayerCar.GetComponent<Rigidbody>()!.Velocity = Vector3.Zero;
         gm.RespawnPoint.SetPositionAndRotation(spawn.Position, spawn.Rotation);
@@ -152,5 +153,31 @@ public class CourseDriveTests
         input.LetGo();
         Assert.False(wasted, $"fell into a dead zone; stopped at {car.Position - origin}");
         return car.Position - origin;
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_plain_driver_follows_the_guidance_rings_into_a_forward_bay_inside_the_limit(int row)
+    {
+        var (engine, input, level) = Start(AccessPoint.Parking, row);
+        var gm = GameManager.Instance;
+        var plan = Kerbside.Game.Scenes.Courses.CourseTemplates.Plans()[$"Course.Parking.{row + 1}"];
+        var limit = CatalogueAssets.LoadLevels(engine.Assets, AccessPoint.Parking).levelInfo[row].LevelTime;
+        var driver = new Autopilot(plan.Path, cruise: 6f, corner: 3f, arrive: 1.2f, pursuit: true);
+        var body = gm.PlayerCar.GetComponent<Rigidbody>()!;
+        var guides = level.GetComponentsInChildren<ParkingCheckPoint>(includeInactive: true);
+        int frames = 0;
+        while (!gm.isLevelComplete && frames < (limit + 10) * 60)
+        {
+            if (driver.Done) { input.LetGo(); input.Hold(Key.Space); }
+            else driver.Drive(input, gm.PlayerCar.Transform, body);
+            engine.Step(1f / 60f);
+            frames++;
+        }
+        Assert.All(guides, g => Assert.False(g.GameObject.ActiveSelf));
+        Assert.True(gm.isLevelComplete, $"not parked at {gm.PlayerCar.Transform.Position - level.Transform.Position}");
+        Assert.True(frames / 60f <= limit, $"took {frames / 60f:0.0} s of {limit} s");
     }
 }

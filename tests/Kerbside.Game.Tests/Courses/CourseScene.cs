@@ -48,9 +48,6 @@ internal sealed class CourseScene
     public int Haptics => Gm.haptics.History.Count;
     public int Cash => PrefManager.PlayerLocalMoney;
 
-    /// <summary>Runs a completion through its slow-motion finish to the moment the reward is credited.</summary>
-    public void SettleCompletion() => Engine.StepSeconds(5f);
-
     /// <summary>A table whose row i pays <paramref name="cash"/> + i.</summary>
     private static LevelData Table(int cash, int checkpoints) => new()
     {
@@ -60,6 +57,9 @@ internal sealed class CourseScene
             parkingLevels = new Template("none", e => new GameObject(e, "none")),
         }).ToArray(),
     };
+
+    /// <summary>Lets a completion's result sequence run to its end (slow motion, then the count-up), so its pay is in.</summary>
+    public void Settle() => Engine.StepSeconds(8f);
 
     /// <summary>Drives the stand-in car into a volume at <paramref name="at"/> and back out of it.</summary>
     public void Pass(Vector3 at)

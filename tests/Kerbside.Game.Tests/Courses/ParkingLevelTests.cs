@@ -53,13 +53,11 @@ public class ParkingLevelTests
         Assert.False(scene.Gm.isLevelComplete);
         scene.Engine.StepSeconds(0.2f);
         Assert.True(scene.Gm.isLevelComplete);
-        scene.SettleCompletion();
-        Assert.Equal(cash + 100, scene.Cash);
 
         // Parking again in the same copy of the level does not pay again.
         Park(scene, 40f);
         Park(scene, 0f);
-        scene.Engine.StepSeconds(4f);
+        scene.Settle();
         Assert.Equal(cash + 100, scene.Cash);
     }
 

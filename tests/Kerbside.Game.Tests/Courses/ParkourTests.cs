@@ -116,7 +116,7 @@ public class ParkourTests
         scene.World.Frames(1);
         scene.Pass(At(0));
         Assert.True(scene.Gm.isLevelComplete);
-        scene.SettleCompletion();
+        scene.Settle();
         Assert.Equal(cash + 201, scene.Cash);
         scene.Pass(At(0));
         Assert.Equal(2, scene.CheckPointClips);

@@ -22,23 +22,23 @@ internal static class ParkingCourses
     public static readonly ParkingLayout[] Levels =
     [
         // A wide bay straight ahead between two cars.
-        new(new(0f, 0f, 12f), 0f, 3.8f, 6.2f,
-            [new(0f, 0f, -14f), new(0f, 0f, 0f)],
-            [(new(-4.3f, 0f, 12f), 0f, Blue), (new(4.3f, 0f, 12f), 0f, White)],
-            [new(-2f, 0f, 16.6f), new(0f, 0f, 16.6f), new(2f, 0f, 16.6f)], [],
-            [new(0f, 0f, -14f), new(0f, 0f, 0f), new(0f, 0f, 12f)], 0),
+        new(new(0f, 0f, 26f), 0f, 3.8f, 6.2f,
+            [new(0f, 0f, -12f), new(0f, 0f, 8f)],
+            [(new(-4.3f, 0f, 26f), 0f, Blue), (new(4.3f, 0f, 26f), 0f, White)],
+            [new(-2f, 0f, 30.6f), new(0f, 0f, 30.6f), new(2f, 0f, 30.6f)], [],
+            [new(0f, 0f, -12f), new(0f, 0f, 8f), new(0f, 0f, 26f)], 0),
         // A bay in a row on the right: turn in.
         new(new(14f, 0f, 10f), 90f, 3.5f, 5.8f,
             [new(0f, 0f, -12f), new(0f, 0f, 4f), new(6f, 0f, 10f)],
             [(new(14f, 0f, 2.6f), 90f, Red), (new(14f, 0f, 6.3f), 90f, Silver), (new(14f, 0f, 13.7f), 90f, Green), (new(14f, 0f, 17.4f), 90f, Black)],
             [new(17.4f, 0f, 8.5f), new(17.4f, 0f, 11.5f)], [],
-            [new(0f, 0f, -12f), new(0f, 0f, 4f), new(6f, 0f, 10f), new(14f, 0f, 10f)], 0),
+            [new(0f, 0f, -12f), new(0f, 0f, 4f), new(6f, 0f, 10f), new(9f, 0f, 10f), new(14f, 0f, 10f)], 0),
         // A narrower bay on the left, through a lane of bollards.
         new(new(-14f, 0f, 16f), -90f, 3.1f, 5.6f,
             [new(0f, 0f, -20f), new(0f, 0f, 6f), new(-6f, 0f, 16f)],
             [(new(-14f, 0f, 12.6f), -90f, Yellow), (new(-14f, 0f, 19.4f), -90f, Blue), (new(-14f, 0f, 9.2f), -90f, White), (new(-14f, 0f, 22.8f), -90f, Red)],
             Lane(-3.4f, 3.4f, -24f, 8f, 4f), [],
-            [new(0f, 0f, -20f), new(0f, 0f, 6f), new(0f, 0f, 16f), new(-14f, 0f, 16f)], 0),
+            [new(0f, 0f, -20f), new(0f, 0f, 6f), new(-3f, 0f, 13f), new(-6f, 0f, 16f), new(-9f, 0f, 16f), new(-14f, 0f, 16f)], 0),
         // Kerbside gap on the right: drive past and reverse in.
         new(new(12.1f, 0f, 7.9f), 0f, 2.7f, 6.6f,
             [new(0f, 0f, -14f), new(5.5f, 0f, 15f)],
@@ -69,7 +69,7 @@ internal static class ParkingCourses
         var origin = Plaza(city).Center3();
         var path = new List<Vector3> { origin + SpawnLocal };
         path.AddRange(l.Via.Select(v => origin + v));
-        return new CoursePlan(Name(index + 1), AccessPoint.Parking, path, Math.Max(0, l.Via.Length - 2), l.Manoeuvres);
+        return new CoursePlan(Name(index + 1), AccessPoint.Parking, path, Turns(path), l.Manoeuvres);
     }
 
     public static Template Build(CityLayout city, CourseKit kit, int index)
@@ -110,8 +110,7 @@ internal static class ParkingCourses
         GameObject? next = bay.GameObject.Transform.Find("Sign")?.GameObject;
         for (int k = l.Guides.Length - 1; k >= 0; k--)
         {
-            var from = k == 0 ? SpawnLocal : l.Guides[k - 1];
-            var go = Child(root, $"ParkingCheckPoint{k + 1}", l.Guides[k], Yaw(l.Guides[k] - from));
+            var go = Child(root, $"ParkingCheckPoint{k + 1}", l.Guides[k], Yaw(LineAt(l, l.Guides[k])));
             Trigger(go, new Vector3(0f, 2f, 0f), new Vector3(6f, 4f, 2f));
             go.AddComponent<ParkingCheckPoint>().NextCheckPoint = next;
             Draw(Child(go, "Ring", new Vector3(0f, 2.5f, 0f)), kit.GuideRing, kit.GuideMaterial, shadows: false);
@@ -144,6 +143,39 @@ internal static class ParkingCourses
         Label(sign, "PARK", new Vector3(0f, 5.2f, 0f), ParkZone.WaitingColor, 1.1f);
         sign.SetActive(false);
         return bay;
+    }
+
+    /// <summary>Bends of more than 30 degrees along the line; a curve drawn with several points is one turn.</summary>
+    private static int Turns(List<Vector3> path)
+    {
+        int turns = 0;
+        float bend = 0f;
+        for (int i = 1; i < path.Count - 1; i++)
+        {
+            var a = Vector3.Normalize(path[i] - path[i - 1]);
+            var b = Vector3.Normalize(path[i + 1] - path[i]);
+            bend += MathF.Acos(Math.Clamp(Vector3.Dot(a, b), -1f, 1f)) * 180f / MathF.PI;
+            if (bend > 30f) { turns++; bend = 0f; }
+            else if (Vector3.Dot(a, b) > 0.999f) bend = 0f;
+        }
+        return turns;
+    }
+
+    /// <summary>The way the driving line runs where it passes <paramref name="p"/>, so a ring stands square across it.</summary>
+    private static Vector3 LineAt(ParkingLayout l, Vector3 p)
+    {
+        var line = new List<Vector3> { SpawnLocal with { Y = 0f } };
+        line.AddRange(l.Via);
+        Vector3 best = Vector3.UnitZ;
+        float bestDistance = float.MaxValue;
+        for (int i = 1; i < line.Count; i++)
+        {
+            var ab = line[i] - line[i - 1];
+            float t = Math.Clamp(Vector3.Dot(p - line[i - 1], ab) / ab.LengthSquared(), 0f, 1f);
+            float d = Vector3.Distance(p, line[i - 1] + ab * t);
+            if (d < bestDistance - 0.01f) (best, bestDistance) = (ab, d);
+        }
+        return best;
     }
 
     private static void WallMesh(MeshBuilder b, Vector3 from, Vector3 to)
