@@ -56,6 +56,7 @@ public sealed partial class GameEngine
         {
             if (go.ActiveInHierarchy) return; // re-activated by an OnDisable
             if (c.IsEnabledInWorld) Disable(c);
+            if (go.ActiveInHierarchy) return; // this very OnDisable did it: its fresh routines stay
             // Routines belong to an active object; deactivating it stops them.
             Routines.StopAll(c);
         }
