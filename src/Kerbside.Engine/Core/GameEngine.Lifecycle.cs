@@ -56,6 +56,7 @@ public sealed partial class GameEngine
         {
             if (go.ActiveInHierarchy) return; // re-activated by an OnDisable
             if (c.IsEnabledInWorld) Disable(c);
+            if (go.ActiveInHierarchy) return; // this very OnDisable did it: its fresh routines stay
             // Routines belong to an active object; deactivating it stops them.
             Routines.StopAll(c);
         }
@@ -75,16 +76,23 @@ public sealed partial class GameEngine
         _destroyComponents.Add(c);
     }
 
-    private void EndDefer()
+    private void EndDefer(int start)
     {
         if (--_deferDepth > 0) return;
-        // Components added while this list is woken are handled in the same pass.
-        for (int i = 0; i < _deferredAwake.Count; i++)
+        // A scope opened by one of these Awakes wakes and removes its own entries before returning here,
+        // so each copy made inside an Awake is awake when Instantiate returns, and siblings wait their turn.
+        try
         {
-            var c = _deferredAwake[i];
-            if (c.Stage == LifeStage.Created && c.GameObject.ActiveInHierarchy && c.GameObject.IsAlive) Wake(c);
+            for (int i = start; i < _deferredAwake.Count; i++)
+            {
+                var c = _deferredAwake[i];
+                if (c.Stage == LifeStage.Created && c.GameObject.ActiveInHierarchy && c.GameObject.IsAlive) Wake(c);
+            }
         }
-        _deferredAwake.Clear();
+        finally
+        {
+            _deferredAwake.RemoveRange(start, _deferredAwake.Count - start);
+        }
     }
 
     private void Wake(Component c)

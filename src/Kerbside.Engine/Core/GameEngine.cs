@@ -201,13 +201,24 @@ public sealed partial class GameEngine
     /// <summary>Holds back Awake/OnEnable of components added inside the scope until it closes, so builders can fill fields first.</summary>
     public DeferScope DeferAwake()
     {
+        // Opened inside an Awake that another scope's closing runs, it must wake only what it adds.
+        int start = _deferredAwake.Count;
         _deferDepth++;
-        return new DeferScope(this);
+        return new DeferScope(this, start);
     }
 
-    public readonly struct DeferScope(GameEngine engine) : IDisposable
+    public readonly struct DeferScope : IDisposable
     {
-        public void Dispose() => engine.EndDefer();
+        private readonly GameEngine _engine;
+        private readonly int _start;
+
+        internal DeferScope(GameEngine engine, int start)
+        {
+            _engine = engine;
+            _start = start;
+        }
+
+        public void Dispose() => _engine.EndDefer(_start);
     }
 
     internal int NextObjectId() => ++_nextId;

@@ -96,7 +96,8 @@ public sealed class InputState
     public void SetMousePosition(Vector2 position) => MousePosition = position;
     public void AddScroll(float amount) => MouseScroll += amount;
     public void SetGamepadButton(GamepadButton b, bool down) => _pad[(int)b] = down;
-    public void SetGamepadAxis(GamepadAxis a, float value) => _padAxes[(int)a] = Math.Clamp(value, -1f, 1f);
+    // NaN would survive the clamp and make the axis smoothing throw every frame.
+    public void SetGamepadAxis(GamepadAxis a, float value) => _padAxes[(int)a] = float.IsNaN(value) ? 0f : Math.Clamp(value, -1f, 1f);
     public void AddTouch(Touch t) => _touches.Add(t);
     public void AddTypedCharacter(char c) => _typed.Add(c);
 

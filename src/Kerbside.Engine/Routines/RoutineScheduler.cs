@@ -69,7 +69,7 @@ public sealed class RoutineScheduler
                 Routine.WaitKind.NextFrame => _engine.Time.FrameCount >= r.ResumeFrame,
                 Routine.WaitKind.ScaledTime => _engine.Time.Time >= r.WaitUntilTime - 1e-9,
                 Routine.WaitKind.RealTime => _engine.Time.UnscaledTime >= r.WaitUntilTime - 1e-9,
-                Routine.WaitKind.Instruction => r.WaitOn == null || !r.WaitOn.KeepWaiting(_engine),
+                Routine.WaitKind.Instruction => InstructionDone(r),
                 _ => false,
             };
             if (ready) Advance(r);
@@ -142,6 +142,23 @@ public sealed class RoutineScheduler
                 continue; // the parent resumes in the same frame, as if the nested call returned
             }
             if (Park(r, top.Current)) return;
+        }
+    }
+
+    // A wait condition is game code too: one that throws ends its routine like a throwing body does.
+    private bool InstructionDone(Routine r)
+    {
+        if (r.WaitOn == null) return true;
+        try
+        {
+            return !r.WaitOn.KeepWaiting(_engine);
+        }
+        catch (Exception ex)
+        {
+            _engine.Log.Error($"Wait of a routine of {r.Owner?.ToString() ?? "engine"} failed: {ex}");
+            Finish(r);
+            if (_engine.Options.RethrowExceptions) throw;
+            return false;
         }
     }
 

@@ -92,8 +92,11 @@ public sealed class SceneManager
         op.Scene.ReleaseKept();
         op.Progress = 1f;
         op.IsDone = true;
-        SceneActivated?.Invoke(op.Scene);
-        op.RaiseCompleted();
+        // Handlers are game code: in the game a failing one is logged, like a failing behaviour.
+        try { SceneActivated?.Invoke(op.Scene); }
+        catch (Exception ex) when (!_engine.Options.RethrowExceptions) { _engine.Log.Error($"A handler of {op.Scene} activating failed: {ex}"); }
+        try { op.RaiseCompleted(); }
+        catch (Exception ex) when (!_engine.Options.RethrowExceptions) { _engine.Log.Error($"A completion handler of loading {op.Scene} failed: {ex}"); }
     }
 
     /// <summary>Builds the pending scene within this frame's budget.</summary>

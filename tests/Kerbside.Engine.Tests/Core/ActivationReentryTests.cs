@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Kerbside.Engine.Tests.Core;
 
 public class ActivationReentryTests
@@ -70,5 +72,34 @@ public class ActivationReentryTests
         Assert.Equal(LifeStage.Created, counter.Stage); // not woken on an object that is inactive again
         Assert.False(counter.IsEnabledInWorld);
         Assert.Equal(0, counter.Updates);
+    }
+
+    /// <summary>Refuses to be hidden, and starts its blinking again as it comes back.</summary>
+    private sealed class Stubborn : Behaviour
+    {
+        public bool Refuse = true;
+        public Kerbside.Engine.Routines.Routine? Blink;
+        protected internal override void OnEnable() => Blink = StartRoutine(Forever());
+        protected internal override void OnDisable()
+        {
+            if (!Refuse) return;
+            Refuse = false;
+            GameObject.SetActive(true);
+        }
+        private static IEnumerator Forever() { while (true) yield return null; }
+    }
+
+    [Fact]
+    public void A_routine_started_by_an_object_that_re_activates_itself_while_hiding_keeps_running()
+    {
+        var engine = new GameEngine();
+        var stubborn = new GameObject("sign").AddComponent<Stubborn>();
+        engine.Step(1f / 60f);
+
+        stubborn.GameObject.SetActive(false);
+        engine.Step(1f / 60f);
+
+        Assert.True(stubborn.GameObject.ActiveInHierarchy);
+        Assert.True(stubborn.Blink!.IsRunning);
     }
 }

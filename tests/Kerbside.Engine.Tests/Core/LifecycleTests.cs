@@ -140,4 +140,45 @@ public class LifecycleTests
         engine.Step(0.016f);
         Assert.Equal(["Awake", "OnEnable", "Start", "Update", "LateUpdate"], r.Calls);
     }
+
+    private sealed class Noter : Behaviour
+    {
+        public string Label = "";
+        public List<string> Log = null!;
+        public Template? Spawns;
+        protected internal override void Awake()
+        {
+            Log.Add(Label);
+            if (Spawns == null) return;
+            Spawns.Instantiate();
+            Log.Add(Label + " done");
+        }
+    }
+
+    [Fact]
+    public void A_copy_made_inside_an_Awake_wakes_at_once_and_the_siblings_wait_for_that_Awake_to_finish()
+    {
+        var engine = new GameEngine();
+        var log = new List<string>();
+        var inner = new Template("inner", e =>
+        {
+            var go = new GameObject(e, "inner");
+            var n = go.AddComponent<Noter>();
+            n.Label = "inner"; n.Log = log;
+            return go;
+        });
+        var outer = new Template("outer", e =>
+        {
+            var go = new GameObject(e, "outer");
+            var first = go.AddComponent<Noter>();
+            first.Label = "first"; first.Log = log; first.Spawns = inner;
+            var second = go.AddComponent<Noter>();
+            second.Label = "second"; second.Log = log;
+            return go;
+        });
+
+        outer.Instantiate();
+
+        Assert.Equal(["first", "inner", "first done", "second"], log);
+    }
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using Kerbside.Engine.Routines;
+using Kerbside.Engine.Tests.Support;
 
 namespace Kerbside.Engine.Tests.Routines;
 
@@ -131,5 +132,29 @@ public class RoutineTests
         host.Invoke(() => firedAt.Add(engine.Time.FrameCount - startFrame), 0.5f);
         engine.StepFrames(200);
         Assert.Equal([framesExpected], firedAt);
+    }
+
+    [Fact]
+    public void A_wait_condition_that_throws_ends_its_routine_with_a_log_line_and_the_game_goes_on()
+    {
+        var log = new RecordingLogSink();
+        var engine = new GameEngine(new EngineOptions { RethrowExceptions = false, LogSink = log });
+        var host = new GameObject("host").AddComponent<Host>();
+        string? target = null;
+        bool after = false;
+        IEnumerator Body()
+        {
+            yield return new WaitUntil(() => target!.Length > 0); // the target was never set
+            after = true;
+        }
+        engine.Step(1f / 60f);
+        var routine = host.StartRoutine(Body());
+
+        engine.StepFrames(3);
+
+        Assert.False(routine.IsRunning);
+        Assert.False(after);
+        Assert.Single(log.Errors);
+        Assert.Contains("update 4", host.Log);
     }
 }

@@ -1,4 +1,5 @@
 using Kerbside.Engine.Scenes;
+using Kerbside.Engine.Tests.Support;
 
 namespace Kerbside.Engine.Tests.Scenes;
 
@@ -156,5 +157,22 @@ public class SceneSwitchEdgeTests
         engine.Scenes.LoadScene("C");
         engine.Step(1f / 60f);
         Assert.False(GameObject.Exists(smoke)); // not left behind in a scene nobody will unload
+    }
+
+    [Fact]
+    public void A_failing_scene_loaded_handler_is_logged_and_the_frame_goes_on()
+    {
+        var log = new RecordingLogSink();
+        var engine = new GameEngine(new EngineOptions { RethrowExceptions = false, LogSink = log });
+        engine.Scenes.Register("B", s => { new GameObject("b").AddComponent<Ticker>(); });
+        engine.Scenes.SceneActivated += _ => throw new InvalidOperationException("activated handler");
+        var op = engine.Scenes.LoadScene("B");
+        op.Completed += _ => throw new InvalidOperationException("completed handler");
+
+        engine.StepFrames(2);
+
+        Assert.True(op.IsDone);
+        Assert.Equal(2, log.Errors.Count());
+        Assert.Equal(2, engine.FindObject("b")!.GetComponent<Ticker>()!.Updates);
     }
 }
