@@ -65,21 +65,7 @@ public static class PhysicsBench
             engine.Step(dt);
         }
 
-        for (int i = 0; i < warmSteps; i++) Frame();
-
-        var samples = new double[measuredSteps];
-        long allocBefore = GC.GetAllocatedBytesForCurrentThread();
-        var sw = new Stopwatch();
-        for (int i = 0; i < measuredSteps; i++)
-        {
-            sw.Restart();
-            Frame();
-            samples[i] = sw.Elapsed.TotalMilliseconds;
-        }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocBefore;
-
-        Array.Sort(samples);
-        var result = new Result(measuredSteps, samples.Average(), samples[(int)(measuredSteps * 0.95)], samples[^1], (double)allocated / measuredSteps);
+        var result = Measure(Frame, warmSteps, measuredSteps);
         output?.WriteLine($"physics: {result.Steps} steps, mean {result.MeanMs:F3} ms, p95 {result.P95Ms:F3} ms, max {result.MaxMs:F3} ms, {result.BytesPerStep:F1} bytes/step " +
                           $"({engine.Physics.BodyCount} bodies, {engine.Physics.StaticColliderCount} static colliders, {engine.Physics.TriggerCount} triggers; car at {controller.CurrentSpeed:F0} km/h)");
         return result;
@@ -129,22 +115,28 @@ public static class PhysicsBench
             if (car.Transform.Position.Z > 200f) car.Transform.SetPositionAndRotation(new Vector3(-235, 0.1f, -235), Quaternion.Identity);
             engine.Step(dt);
         }
-        for (int i = 0; i < warmSteps; i++) Frame();
+        var result = Measure(Frame, warmSteps, measuredSteps);
+        output?.WriteLine($"physics (mesh city): {triangles} render triangles built into colliders in {buildMs:F0} ms; " +
+                          $"mean {result.MeanMs:F3} ms, p95 {result.P95Ms:F3} ms, max {result.MaxMs:F3} ms, {result.BytesPerStep:F1} bytes/step (car at {controller.CurrentSpeed:F0} km/h)");
+        return result;
+    }
+
+    // Warms up, then times each step alone and averages the managed bytes it allocates.
+    private static Result Measure(Action frame, int warmSteps, int measuredSteps)
+    {
+        for (int i = 0; i < warmSteps; i++) frame();
         var samples = new double[measuredSteps];
         long allocBefore = GC.GetAllocatedBytesForCurrentThread();
         var sw = new Stopwatch();
         for (int i = 0; i < measuredSteps; i++)
         {
             sw.Restart();
-            Frame();
+            frame();
             samples[i] = sw.Elapsed.TotalMilliseconds;
         }
         long allocated = GC.GetAllocatedBytesForCurrentThread() - allocBefore;
         Array.Sort(samples);
-        var result = new Result(measuredSteps, samples.Average(), samples[(int)(measuredSteps * 0.95)], samples[^1], (double)allocated / measuredSteps);
-        output?.WriteLine($"physics (mesh city): {triangles} render triangles built into colliders in {buildMs:F0} ms; " +
-                          $"mean {result.MeanMs:F3} ms, p95 {result.P95Ms:F3} ms, max {result.MaxMs:F3} ms, {result.BytesPerStep:F1} bytes/step (car at {controller.CurrentSpeed:F0} km/h)");
-        return result;
+        return new Result(measuredSteps, samples.Average(), samples[(int)(measuredSteps * 0.95)], samples[^1], (double)allocated / measuredSteps);
     }
 
     // Traffic drives back and forth along streets between the blocks.

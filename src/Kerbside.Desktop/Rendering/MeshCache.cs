@@ -11,51 +11,35 @@ namespace Kerbside.Desktop.Rendering;
 internal sealed class MeshCache : IDisposable
 {
     private const int EvictAfterFrames = 600;
-    private readonly Dictionary<int, Entry> _entries = new();
-    private readonly List<int> _stale = new();
-    private int _frame;
+    private readonly EvictingCache<Entry> _entries = new(EvictAfterFrames, Release);
 
     public int Count => _entries.Count;
 
     /// <summary>The uploaded mesh, or false for a mesh without triangles.</summary>
     public bool TryGet(EMesh mesh, out Mesh gpu)
     {
-        if (_entries.TryGetValue(mesh.Id, out var e) && e.Version == mesh.Version)
+        if (_entries.TryGet(mesh.Id, out var e) && e.Version == mesh.Version)
         {
-            e.LastUsed = _frame;
             gpu = e.Gpu;
             return e.HasTriangles;
         }
-        if (e != null && e.HasTriangles) Raylib.UnloadMesh(e.Gpu);
-        e = new Entry { Version = mesh.Version, LastUsed = _frame };
+        if (e != null) Release(e);
+        e = new Entry { Version = mesh.Version };
         e.HasTriangles = mesh.Indices.Length >= 3;
         if (e.HasTriangles) e.Gpu = Upload(mesh.Vertices, mesh.Normals, mesh.Uvs, mesh.Colors, mesh.Indices);
-        _entries[mesh.Id] = e;
+        _entries.Set(mesh.Id, e);
         gpu = e.Gpu;
         return e.HasTriangles;
     }
 
     /// <summary>Called once a frame; releases meshes nobody drew for a while.</summary>
-    public void EndFrame()
-    {
-        _frame++;
-        if (_frame % 120 != 0) return;
-        _stale.Clear();
-        foreach (var (id, e) in _entries)
-            if (_frame - e.LastUsed > EvictAfterFrames) _stale.Add(id);
-        foreach (int id in _stale)
-        {
-            var e = _entries[id];
-            if (e.HasTriangles) Raylib.UnloadMesh(e.Gpu);
-            _entries.Remove(id);
-        }
-    }
+    public void EndFrame() => _entries.EndFrame();
 
-    public void Dispose()
+    public void Dispose() => _entries.Clear();
+
+    private static void Release(Entry e)
     {
-        foreach (var e in _entries.Values)
-            if (e.HasTriangles) Raylib.UnloadMesh(e.Gpu);
-        _entries.Clear();
+        if (e.HasTriangles) Raylib.UnloadMesh(e.Gpu);
     }
 
     /// <summary>
@@ -97,11 +81,10 @@ internal sealed class MeshCache : IDisposable
         return m;
     }
 
-    private sealed class Entry
+    private sealed class Entry : EvictingCacheEntry
     {
         public Mesh Gpu;
         public int Version;
-        public int LastUsed;
         public bool HasTriangles;
     }
 }

@@ -7,10 +7,8 @@ namespace Kerbside.Desktop.Rendering;
 internal sealed class TextureCache : IDisposable
 {
     private const int EvictAfterFrames = 900;
-    private readonly Dictionary<int, Entry> _entries = new();
-    private readonly List<int> _stale = new();
+    private readonly EvictingCache<Entry> _entries = new(EvictAfterFrames, e => Raylib.UnloadTexture(e.Gpu));
     private Texture2D _white;
-    private int _frame;
 
     /// <summary>A 1x1 white texture for untextured materials.</summary>
     public Texture2D White
@@ -26,9 +24,8 @@ internal sealed class TextureCache : IDisposable
     public Texture2D Get(ETexture? texture)
     {
         if (texture == null) return White;
-        if (_entries.TryGetValue(texture.Id, out var e))
+        if (_entries.TryGet(texture.Id, out var e))
         {
-            e.LastUsed = _frame;
             if (e.Version != texture.Version)
             {
                 Raylib.UpdateTexture(e.Gpu, texture.Pixels);
@@ -38,30 +35,15 @@ internal sealed class TextureCache : IDisposable
             }
             return e.Gpu;
         }
-        e = new Entry { Gpu = Upload(texture), Version = texture.Version, LastUsed = _frame };
-        _entries[texture.Id] = e;
+        e = new Entry { Gpu = Upload(texture), Version = texture.Version };
+        _entries.Set(texture.Id, e);
         return e.Gpu;
     }
 
-    public void EndFrame()
-    {
-        _frame++;
-        if (_frame % 120 != 0) return;
-        _stale.Clear();
-        foreach (var (id, e) in _entries)
-            if (_frame - e.LastUsed > EvictAfterFrames) _stale.Add(id);
-        foreach (int id in _stale)
-        {
-            Raylib.UnloadTexture(_entries[id].Gpu);
-            _entries.Remove(id);
-        }
-    }
+    /// <summary>Called once a frame; releases textures nobody drew for a while.</summary>
+    public void EndFrame() => _entries.EndFrame();
 
-    public void Dispose()
-    {
-        foreach (var e in _entries.Values) Raylib.UnloadTexture(e.Gpu);
-        _entries.Clear();
-    }
+    public void Dispose() => _entries.Clear();
 
     private static unsafe Texture2D Upload(ETexture texture)
     {
@@ -93,10 +75,9 @@ internal sealed class TextureCache : IDisposable
 
     private static bool WantsMipmaps(ETexture t) => t.Smooth && t.Repeat && t.Width >= 16 && t.Height >= 16;
 
-    private sealed class Entry
+    private sealed class Entry : EvictingCacheEntry
     {
         public Texture2D Gpu;
         public int Version;
-        public int LastUsed;
     }
 }

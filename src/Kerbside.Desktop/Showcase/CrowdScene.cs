@@ -2,6 +2,7 @@ using System.Numerics;
 using Kerbside.Engine;
 using Kerbside.Engine.Rendering;
 using Kerbside.Engine.Scenes;
+using static Kerbside.Desktop.Showcase.ShowcaseProps;
 
 namespace Kerbside.Desktop.Showcase;
 
@@ -41,9 +42,9 @@ public static class CrowdScene
         for (int x = 0; x < 40; x++)
         for (int z = 0; z < 40; z++)
         {
-            var m = Place($"Box {x},{z}", box, moving, new Vector3(-40f + x * 2f, 0.5f, -10f + z * 2f));
+            var m = Dynamic($"Box {x},{z}", box, moving, new Vector3(-40f + x * 2f, 0.5f, -10f + z * 2f));
             if ((x + z) % 8 == 0) spin.Spinners.Add((m.Transform, new Vector3(0f, 45f, 0f)));
-            var s = Place($"Block {x},{z}", box, still, new Vector3(-40f + x * 2f, 0.25f, 72f + z * 2f));
+            var s = Dynamic($"Block {x},{z}", box, still, new Vector3(-40f + x * 2f, 0.25f, 72f + z * 2f));
             s.Transform.LocalScale = new Vector3(1.5f, 0.5f + (x * 7 + z * 3) % 5, 1.5f);
             s.GetComponent<MeshRenderer>()!.IsStatic = true;
         }
@@ -52,17 +53,7 @@ public static class CrowdScene
         {
             var own = new Material($"prop {i}", Color.Lerp(Color.FromBytes(40, 120, 230), Color.FromBytes(250, 210, 40), i / 63f));
             own.SetFloat(Material.Metallic, i % 2);
-            Place($"Prop {i}", cylinder, own, new Vector3(-44f + (i % 16) * 6f, 1f, -16f - (i / 16) * 3f));
+            Dynamic($"Prop {i}", cylinder, own, new Vector3(-44f + (i % 16) * 6f, 1f, -16f - (i / 16) * 3f));
         }
-    }
-
-    private static GameObject Place(string name, Mesh mesh, Material material, Vector3 position)
-    {
-        var go = new GameObject(name);
-        go.Transform.Position = position;
-        var r = go.AddComponent<MeshRenderer>();
-        r.Mesh = mesh;
-        r.SharedMaterial = material;
-        return go;
     }
 }

@@ -3,6 +3,7 @@ using Kerbside.Engine;
 using Kerbside.Engine.Rendering;
 using Kerbside.Engine.Scenes;
 using Kerbside.Engine.UI;
+using static Kerbside.Desktop.Showcase.ShowcaseProps;
 
 namespace Kerbside.Desktop.Showcase;
 
@@ -240,23 +241,6 @@ public static class ShowcaseScene
     }
 
     private static RectTransform UiObject(string name, Transform parent) => new GameObject(name, parent).AddComponent<RectTransform>();
-
-    private static GameObject Static(string name, Mesh mesh, Material material, Vector3 position)
-    {
-        var go = Dynamic(name, mesh, material, position);
-        go.GetComponent<MeshRenderer>()!.IsStatic = true;
-        return go;
-    }
-
-    private static GameObject Dynamic(string name, Mesh mesh, Material material, Vector3 position)
-    {
-        var go = new GameObject(name);
-        go.Transform.Position = position;
-        var r = go.AddComponent<MeshRenderer>();
-        r.Mesh = mesh;
-        r.SharedMaterial = material;
-        return go;
-    }
 
     /// <summary>A road sign: diagonal warning stripes with a dark border, rows from the top.</summary>
     private static Texture2D StripeTexture()

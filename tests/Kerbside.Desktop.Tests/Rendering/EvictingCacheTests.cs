@@ -1,0 +1,36 @@
+using Kerbside.Desktop.Rendering;
+
+namespace Kerbside.Desktop.Tests.Rendering;
+
+public class EvictingCacheTests
+{
+    private sealed class Upload : EvictingCacheEntry
+    {
+        public int Id;
+    }
+
+    [Fact]
+    public void An_entry_unused_past_the_limit_is_released_at_the_next_sweep_and_a_used_one_is_kept()
+    {
+        var released = new List<int>();
+        var cache = new EvictingCache<Upload>(150, u => released.Add(u.Id));
+        cache.Set(1, new Upload { Id = 1 });
+        cache.Set(2, new Upload { Id = 2 });
+
+        for (int frame = 1; frame <= 239; frame++)
+        {
+            Assert.True(cache.TryGet(2, out _));
+            cache.EndFrame();
+        }
+        Assert.Empty(released); // at frame 120, entry 1 was unused for only 120 frames
+
+        cache.EndFrame(); // frame 240: unused for 240 frames
+        Assert.Equal(new[] { 1 }, released);
+        Assert.False(cache.TryGet(1, out _));
+        Assert.Equal(1, cache.Count);
+
+        cache.Clear();
+        Assert.Equal(new[] { 1, 2 }, released);
+        Assert.Equal(0, cache.Count);
+    }
+}
