@@ -116,7 +116,6 @@ public static class GamePlayScene
         var marker = new GameObject(engine, "MapMarker") { Layer = Layers.MapOnly };
         var arrow = new MeshBuilder()
             .Triangle(new Vector3(-5f, 0, -5f), new Vector3(0, 0, 8f), new Vector3(5f, 0, -5f), UiPalette.Orange)
-            .Triangle(new Vector3(-5f, 0, -5f), new Vector3(0, 0, -2f), new Vector3(5f, 0, -5f), UiPalette.Orange)
             .Build("map-arrow");
         var mr = marker.AddComponent<MeshRenderer>();
         mr.Mesh = arrow;
