@@ -112,6 +112,12 @@ public sealed partial class GameManager
         _runs.Clear();
     }
 
+    // The slow motion belongs to this scene: leaving mid-finish must not carry it into the menu.
+    protected override void OnDestroy()
+    {
+        if (_runs.Count > 0) Engine.Time.TimeScale = 1f;
+    }
+
     private static void UpdateLevelData(int Mode)
     {
         switch (Mode)

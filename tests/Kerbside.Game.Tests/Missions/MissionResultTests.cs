@@ -113,6 +113,19 @@ public class MissionResultTests
         Assert.Equal(0, PrefManager.TimeTrailLevels);
     }
 
+    [Fact]
+    public void Leaving_for_the_menu_during_the_slow_motion_finish_leaves_the_menu_at_normal_speed()
+    {
+        var s = Started();
+        s.Gm.LevelComplete(200);
+        s.Step(30);
+        Assert.Equal(0.5f, s.Engine.Time.TimeScale);
+        s.Gm.GameHome();
+        s.StepUntil(() => s.Engine.Scenes.ActiveScene.Name == "Menu");
+        s.Step();
+        Assert.Equal(1f, s.Engine.Time.TimeScale);
+    }
+
     [Theory]
     [InlineData(AccessPoint.Parkour, true)]
     [InlineData(AccessPoint.Parking, false)]
