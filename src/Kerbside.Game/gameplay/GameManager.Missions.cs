@@ -105,6 +105,9 @@ public sealed partial class GameManager
     /// <summary>Starts the same level of the running mode again; the old course copy stays, deactivated.</summary>
     public void Replay()
     {
+        // A result still running (a late completion after the time-out) is settled first, so it
+        // neither slows nor covers the new attempt, nor moves the counter in the middle of it.
+        EndResult();
         uiManager.TimeOverPanel.SetActive(false);
         if (GameObject.Exists(CurrentLevel)) CurrentLevel!.SetActive(false);
         uiManager.DrivingControlsCanvas.Enabled = true;

@@ -112,6 +112,25 @@ public sealed partial class GameManager
         _runs.Clear();
     }
 
+    private void HideResult()
+    {
+        uiManager.GameCompletePanel.SetActive(false);
+        uiManager.GameFinishPanel.SetActive(false);
+        uiManager.ResultPanel.SetActive(false);
+        uiManager.DoubleCashBtn.SetActive(false);
+        uiManager.NoThanksBtn.SetActive(false);
+        uiManager.ContinueBtn.SetActive(false);
+    }
+
+    /// <summary>Closes any result in progress: its pay and level advance settled, its panels and doubling gone.</summary>
+    private void EndResult()
+    {
+        SettleRuns();
+        StopRoutine(_doubling);
+        _doubling = null;
+        HideResult();
+    }
+
     // The slow motion belongs to this scene: leaving mid-finish must not carry it into the menu.
     protected override void OnDestroy()
     {
@@ -140,12 +159,7 @@ public sealed partial class GameManager
         isShowTime = false;
         isLevelComplete = true;
 
-        uiManager.GameCompletePanel.SetActive(false);
-        uiManager.GameFinishPanel.SetActive(false);
-        uiManager.ResultPanel.SetActive(false);
-        uiManager.DoubleCashBtn.SetActive(false);
-        uiManager.NoThanksBtn.SetActive(false);
-        uiManager.ContinueBtn.SetActive(false);
+        HideResult();
         uiManager.TimeObj.SetActive(false);
         uiManager.TimeTrailObj.SetActive(false);
         uiManager.TimeOverPanel.SetActive(false);
@@ -154,9 +168,7 @@ public sealed partial class GameManager
         if (GameObject.Exists(CurrentLevel)) CurrentLevel!.SetActive(false);
 
         // Settled before the access points come back, so their labels name the next level.
-        SettleRuns();
-        StopRoutine(_doubling);
-        _doubling = null;
+        EndResult();
 
         uiManager.resetBtn.SetActive(true);
         uiManager.DrivingControlsCanvas.Enabled = true;

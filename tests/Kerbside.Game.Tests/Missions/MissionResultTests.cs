@@ -126,6 +126,31 @@ public class MissionResultTests
         Assert.Equal(1f, s.Engine.Time.TimeScale);
     }
 
+    [Fact]
+    public void A_retry_from_the_time_out_during_a_late_result_settles_it_instead_of_letting_it_run_over_the_new_attempt()
+    {
+        var s = Started();
+        s.Gm.timeValue = 0.02f;
+        s.StepUntil(() => s.Ui.TimeOverPanel.ActiveSelf);
+        int cash = PrefManager.PlayerLocalMoney;
+        s.Gm.LevelComplete(150);
+        s.Step(30);
+
+        s.Gm.Replay();
+        Assert.Equal(1f, s.Engine.Time.TimeScale);
+        Assert.False(s.Ui.GameCompletePanel.ActiveSelf);
+        Assert.Equal(cash + 150, PrefManager.PlayerLocalMoney);
+        Assert.Equal(1, PrefManager.TimeTrailLevels);
+        Assert.Equal(PrefManager.TimeTrailLevels, s.Gm.levelNo);
+
+        s.Step(600);
+        Assert.True(s.Gm.isShowTime);
+        Assert.False(s.Ui.GameCompletePanel.ActiveSelf);
+        Assert.False(s.Ui.ContinueBtn.ActiveSelf);
+        Assert.Equal(cash + 150, PrefManager.PlayerLocalMoney);
+        Assert.Equal(1, PrefManager.TimeTrailLevels);
+    }
+
     [Theory]
     [InlineData(AccessPoint.Parkour, true)]
     [InlineData(AccessPoint.Parking, false)]
