@@ -176,6 +176,7 @@ public sealed partial class GameManager
         uiManager.AccessPoint.SetActive(true);
 
         PrefManager.GameModeType = 0;
+        _attempt++;
         SelectionHaptic();
     }
 }
