@@ -103,6 +103,21 @@ public class GamePlaySceneTests
         Assert.Equal(warning, gm.uiManager.TimerEffect.ActiveSelf);
     }
 
+    [Fact]
+    public void The_timer_label_is_rebuilt_only_when_the_shown_second_changes()
+    {
+        var engine = LoadGamePlay();
+        var gm = GameManager.Instance;
+        gm.timeValue = 30.9f;
+        gm.isShowTime = true;
+        engine.Step(Dt);
+        var shown = gm.uiManager.TimerText.Text;
+        engine.StepFrames(10, Dt);
+        Assert.Same(shown, gm.uiManager.TimerText.Text);
+        engine.StepFrames(60, Dt);
+        Assert.Equal("00:29", gm.uiManager.TimerText.Text);
+    }
+
     [Theory]
     [InlineData(0f)]
     [InlineData(0.04f)]
