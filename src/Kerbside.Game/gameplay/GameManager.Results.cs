@@ -20,6 +20,8 @@ public sealed partial class GameManager
     // and a stale sequence never shows its buttons on a later result.
     private readonly List<CompletionRun> _runs = new();
 
+    private int _completedAttempt = -1;
+
     private sealed class CompletionRun(int mode, int reward)
     {
         public int Mode { get; } = mode;
@@ -28,9 +30,12 @@ public sealed partial class GameManager
         public Routine? Routine { get; set; }
     }
 
-    /// <summary>A course object reports the mission done: stop it now and pay <paramref name="playerCash"/>.</summary>
+    /// <summary>A course object reports the mission done: stop it now and pay <paramref name="playerCash"/>, once per attempt.</summary>
     public void LevelComplete(int playerCash)
     {
+        // One completion per attempt: a finish line crossed twice must not pay twice or skip a level.
+        if (_completedAttempt == _attempt) return;
+        _completedAttempt = _attempt;
         uiManager.DrivingControlsCanvas.Enabled = false;
         uiManager.MiniMapCanvas.Enabled = false;
         isShowTime = false;

@@ -89,11 +89,20 @@ public class MissionResultTests
     }
 
     [Fact]
-    public void Two_completions_in_one_mission_pay_twice_and_advance_twice()
+    public void A_second_completion_of_the_same_attempt_pays_nothing_more_and_skips_no_level()
     {
         var s = Started();
         int cash = PrefManager.PlayerLocalMoney;
         s.Gm.LevelComplete(150);
+        s.Gm.LevelComplete(150);
+        s.StepUntil(() => PrefManager.TimeTrailLevels == 1);
+        s.Step(600);
+        Assert.Equal(cash + 150, PrefManager.PlayerLocalMoney);
+        Assert.Equal(1, PrefManager.TimeTrailLevels);
+
+        // A new attempt can complete again.
+        s.Gm.Continue();
+        s.Start(AccessPoint.TimeTrail);
         s.Gm.LevelComplete(150);
         s.StepUntil(() => PrefManager.TimeTrailLevels == 2);
         Assert.Equal(cash + 300, PrefManager.PlayerLocalMoney);
