@@ -58,6 +58,17 @@ public class GamePlaySceneTests
     }
 
     [Theory]
+    [InlineData(-1)]
+    [InlineData(999)]
+    public void A_selected_car_outside_the_roster_spawns_the_first_car_instead_of_failing_the_scene(int selected)
+    {
+        LoadGamePlay(e => e.Prefs.SetInt("PlayerSelectedCar", selected));
+        var gm = GameManager.Instance;
+        Assert.True(GameObject.Exists(gm.PlayerCar));
+        Assert.True(gm.PlayerCar.GetRequiredComponent<VehicleController>().CanControl);
+    }
+
+    [Theory]
     [InlineData(0, false)]
     [InlineData(1, true)]
     [InlineData(7, true)]
