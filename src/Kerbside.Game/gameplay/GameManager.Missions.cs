@@ -13,6 +13,10 @@ public sealed partial class GameManager
     /// <summary>How long the dead-zone notice shows before the car is put back.</summary>
     public const float DeadZoneSeconds = 3f;
 
+    // Counts mission starts and returns to free roam, so a respawn still waiting from an attempt
+    // that has ended does not pull the car back onto its course.
+    private int _attempt;
+
     public void StartLevelTimeTrial()
     {
         var spawn = BeginMission(AccessPoint.TimeTrail, uiManager.LevelTimeTrail, row => row.GetComponent<CheckPointLevel>()?.SpawnPoint);
@@ -56,6 +60,7 @@ public sealed partial class GameManager
     private Transform? BeginMission(AccessPoint mode, LevelData table, Func<GameObject, Transform?> spawnOf)
     {
         PrefManager.GameModeType = (int)mode + 1;
+        _attempt++;
         checPointCount = 0;
         levelNo = LevelCounters.Of(mode);
         var row = table.RowFor(levelNo);
@@ -105,6 +110,9 @@ public sealed partial class GameManager
     /// <summary>Starts the same level of the running mode again; the old course copy stays, deactivated.</summary>
     public void Replay()
     {
+        // A result still running (a late completion after the time-out) is settled first, so it
+        // neither slows nor covers the new attempt, nor moves the counter in the middle of it.
+        EndResult();
         uiManager.TimeOverPanel.SetActive(false);
         if (GameObject.Exists(CurrentLevel)) CurrentLevel!.SetActive(false);
         uiManager.DrivingControlsCanvas.Enabled = true;
@@ -143,9 +151,11 @@ public sealed partial class GameManager
 
     private IEnumerator OnDeadZone()
     {
+        int attempt = _attempt;
         uiManager.WastedNoti.SetActive(true);
         yield return new WaitForSeconds(DeadZoneSeconds);
         uiManager.WastedNoti.SetActive(false);
+        if (attempt != _attempt) yield break;
         // Read now, so a save point passed during the wait counts.
         PutAtRespawnPoint();
     }

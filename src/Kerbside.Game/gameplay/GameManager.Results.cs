@@ -20,6 +20,8 @@ public sealed partial class GameManager
     // and a stale sequence never shows its buttons on a later result.
     private readonly List<CompletionRun> _runs = new();
 
+    private int _completedAttempt = -1;
+
     private sealed class CompletionRun(int mode, int reward)
     {
         public int Mode { get; } = mode;
@@ -28,9 +30,12 @@ public sealed partial class GameManager
         public Routine? Routine { get; set; }
     }
 
-    /// <summary>A course object reports the mission done: stop it now and pay <paramref name="playerCash"/>.</summary>
+    /// <summary>A course object reports the mission done: stop it now and pay <paramref name="playerCash"/>, once per attempt.</summary>
     public void LevelComplete(int playerCash)
     {
+        // One completion per attempt: a finish line crossed twice must not pay twice or skip a level.
+        if (_completedAttempt == _attempt) return;
+        _completedAttempt = _attempt;
         uiManager.DrivingControlsCanvas.Enabled = false;
         uiManager.MiniMapCanvas.Enabled = false;
         isShowTime = false;
@@ -112,6 +117,31 @@ public sealed partial class GameManager
         _runs.Clear();
     }
 
+    private void HideResult()
+    {
+        uiManager.GameCompletePanel.SetActive(false);
+        uiManager.GameFinishPanel.SetActive(false);
+        uiManager.ResultPanel.SetActive(false);
+        uiManager.DoubleCashBtn.SetActive(false);
+        uiManager.NoThanksBtn.SetActive(false);
+        uiManager.ContinueBtn.SetActive(false);
+    }
+
+    /// <summary>Closes any result in progress: its pay and level advance settled, its panels and doubling gone.</summary>
+    private void EndResult()
+    {
+        SettleRuns();
+        StopRoutine(_doubling);
+        _doubling = null;
+        HideResult();
+    }
+
+    // The slow motion belongs to this scene: leaving mid-finish must not carry it into the menu.
+    protected override void OnDestroy()
+    {
+        if (_runs.Count > 0) Engine.Time.TimeScale = 1f;
+    }
+
     private static void UpdateLevelData(int Mode)
     {
         switch (Mode)
@@ -134,12 +164,7 @@ public sealed partial class GameManager
         isShowTime = false;
         isLevelComplete = true;
 
-        uiManager.GameCompletePanel.SetActive(false);
-        uiManager.GameFinishPanel.SetActive(false);
-        uiManager.ResultPanel.SetActive(false);
-        uiManager.DoubleCashBtn.SetActive(false);
-        uiManager.NoThanksBtn.SetActive(false);
-        uiManager.ContinueBtn.SetActive(false);
+        HideResult();
         uiManager.TimeObj.SetActive(false);
         uiManager.TimeTrailObj.SetActive(false);
         uiManager.TimeOverPanel.SetActive(false);
@@ -148,9 +173,7 @@ public sealed partial class GameManager
         if (GameObject.Exists(CurrentLevel)) CurrentLevel!.SetActive(false);
 
         // Settled before the access points come back, so their labels name the next level.
-        SettleRuns();
-        StopRoutine(_doubling);
-        _doubling = null;
+        EndResult();
 
         uiManager.resetBtn.SetActive(true);
         uiManager.DrivingControlsCanvas.Enabled = true;
@@ -158,6 +181,7 @@ public sealed partial class GameManager
         uiManager.AccessPoint.SetActive(true);
 
         PrefManager.GameModeType = 0;
+        _attempt++;
         SelectionHaptic();
     }
 }

@@ -10,11 +10,19 @@ public sealed partial class GameManager
         ShowTime(timeValue);
     }
 
+    // The whole seconds on the label; it is rebuilt only when they change, not every frame.
+    private int _shownSeconds = -1;
+
     private void ShowTime(float remaining)
     {
         float value = MathF.Max(0f, remaining);
         if (value == 0f) Instance.TimeOver();
-        uiManager.TimerText.Text = FormatTime(value);
+        int whole = (int)MathF.Floor(value / 60f) * 60 + (int)MathF.Floor(value % 60f);
+        if (whole != _shownSeconds)
+        {
+            _shownSeconds = whole;
+            uiManager.TimerText.Text = FormatTime(value);
+        }
         if (value < 10f) uiManager.TimerEffect.SetActive(true);
     }
 

@@ -49,7 +49,9 @@ public sealed partial class GameManager : Behaviour
 
     private void SpawnVehicle(Transform position)
     {
-        var template = VehicleRoster.Instance!.vehicles[PrefManager.PlayerSelectedCar];
+        // A damaged or outdated profile may name no vehicle; drive the first one rather than fail the scene.
+        var roster = VehicleRoster.Instance!;
+        var template = roster.VehicleFor(PrefManager.PlayerSelectedCar) ?? roster.vehicles[0];
         PlayerCar = template.Instantiate(position.Position, position.Rotation);
         PlayerCar.SetActive(true);
         SetCameraView(PlayerCar.Transform);

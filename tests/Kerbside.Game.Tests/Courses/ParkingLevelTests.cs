@@ -34,6 +34,24 @@ public class ParkingLevelTests
         Assert.False(scene.Gm.isLevelComplete);
     }
 
+    [Fact]
+    public void Leaving_the_mission_while_the_completion_is_pending_cancels_it()
+    {
+        var (scene, level, _) = Level();
+        scene.Gm.CurrentLevel = level.GameObject;
+        PrefManager.GameModeType = 2;
+        int cash = scene.Cash;
+        Park(scene, -4f);
+        Park(scene, 0f);
+        Assert.True(level.IsLevelComplete);
+
+        scene.Gm.Continue();
+        scene.Settle();
+        Assert.Equal(cash, scene.Cash);
+        Assert.False(scene.Gm.uiManager.GameCompletePanel.ActiveSelf);
+        Assert.Equal(0, PrefManager.ParkingLevels);
+    }
+
     [Theory]
     [InlineData(false, false)]
     [InlineData(true, false)]

@@ -107,7 +107,7 @@ public class ParkourTests
     }
 
     [Fact]
-    public void The_finish_pays_the_parkour_row_and_a_trigger_reacts_to_every_entry()
+    public void The_finish_pays_the_parkour_row_once_and_a_trigger_reacts_to_every_entry()
     {
         var scene = new CourseScene();
         scene.Engine.Prefs.SetInt("ParkourLevels", 1);
@@ -120,5 +120,8 @@ public class ParkourTests
         Assert.Equal(cash + 201, scene.Cash);
         scene.Pass(At(0));
         Assert.Equal(2, scene.CheckPointClips);
+        // Crossing the line again in the same run does not pay again.
+        scene.Settle();
+        Assert.Equal(cash + 201, scene.Cash);
     }
 }

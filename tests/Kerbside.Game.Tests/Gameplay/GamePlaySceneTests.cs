@@ -58,6 +58,17 @@ public class GamePlaySceneTests
     }
 
     [Theory]
+    [InlineData(-1)]
+    [InlineData(999)]
+    public void A_selected_car_outside_the_roster_spawns_the_first_car_instead_of_failing_the_scene(int selected)
+    {
+        LoadGamePlay(e => e.Prefs.SetInt("PlayerSelectedCar", selected));
+        var gm = GameManager.Instance;
+        Assert.True(GameObject.Exists(gm.PlayerCar));
+        Assert.True(gm.PlayerCar.GetRequiredComponent<VehicleController>().CanControl);
+    }
+
+    [Theory]
     [InlineData(0, false)]
     [InlineData(1, true)]
     [InlineData(7, true)]
@@ -101,6 +112,21 @@ public class GamePlaySceneTests
         engine.Step(Dt);
         Assert.Equal(label, gm.uiManager.TimerText.Text);
         Assert.Equal(warning, gm.uiManager.TimerEffect.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_timer_label_is_rebuilt_only_when_the_shown_second_changes()
+    {
+        var engine = LoadGamePlay();
+        var gm = GameManager.Instance;
+        gm.timeValue = 30.9f;
+        gm.isShowTime = true;
+        engine.Step(Dt);
+        var shown = gm.uiManager.TimerText.Text;
+        engine.StepFrames(10, Dt);
+        Assert.Same(shown, gm.uiManager.TimerText.Text);
+        engine.StepFrames(60, Dt);
+        Assert.Equal("00:29", gm.uiManager.TimerText.Text);
     }
 
     [Theory]

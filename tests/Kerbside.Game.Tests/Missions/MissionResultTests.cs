@@ -89,11 +89,20 @@ public class MissionResultTests
     }
 
     [Fact]
-    public void Two_completions_in_one_mission_pay_twice_and_advance_twice()
+    public void A_second_completion_of_the_same_attempt_pays_nothing_more_and_skips_no_level()
     {
         var s = Started();
         int cash = PrefManager.PlayerLocalMoney;
         s.Gm.LevelComplete(150);
+        s.Gm.LevelComplete(150);
+        s.StepUntil(() => PrefManager.TimeTrailLevels == 1);
+        s.Step(600);
+        Assert.Equal(cash + 150, PrefManager.PlayerLocalMoney);
+        Assert.Equal(1, PrefManager.TimeTrailLevels);
+
+        // A new attempt can complete again.
+        s.Gm.Continue();
+        s.Start(AccessPoint.TimeTrail);
         s.Gm.LevelComplete(150);
         s.StepUntil(() => PrefManager.TimeTrailLevels == 2);
         Assert.Equal(cash + 300, PrefManager.PlayerLocalMoney);
@@ -111,6 +120,44 @@ public class MissionResultTests
         s.Step(300);
         Assert.Equal(cash + 200, PrefManager.PlayerLocalMoney);
         Assert.Equal(0, PrefManager.TimeTrailLevels);
+    }
+
+    [Fact]
+    public void Leaving_for_the_menu_during_the_slow_motion_finish_leaves_the_menu_at_normal_speed()
+    {
+        var s = Started();
+        s.Gm.LevelComplete(200);
+        s.Step(30);
+        Assert.Equal(0.5f, s.Engine.Time.TimeScale);
+        s.Gm.GameHome();
+        s.StepUntil(() => s.Engine.Scenes.ActiveScene.Name == "Menu");
+        s.Step();
+        Assert.Equal(1f, s.Engine.Time.TimeScale);
+    }
+
+    [Fact]
+    public void A_retry_from_the_time_out_during_a_late_result_settles_it_instead_of_letting_it_run_over_the_new_attempt()
+    {
+        var s = Started();
+        s.Gm.timeValue = 0.02f;
+        s.StepUntil(() => s.Ui.TimeOverPanel.ActiveSelf);
+        int cash = PrefManager.PlayerLocalMoney;
+        s.Gm.LevelComplete(150);
+        s.Step(30);
+
+        s.Gm.Replay();
+        Assert.Equal(1f, s.Engine.Time.TimeScale);
+        Assert.False(s.Ui.GameCompletePanel.ActiveSelf);
+        Assert.Equal(cash + 150, PrefManager.PlayerLocalMoney);
+        Assert.Equal(1, PrefManager.TimeTrailLevels);
+        Assert.Equal(PrefManager.TimeTrailLevels, s.Gm.levelNo);
+
+        s.Step(600);
+        Assert.True(s.Gm.isShowTime);
+        Assert.False(s.Ui.GameCompletePanel.ActiveSelf);
+        Assert.False(s.Ui.ContinueBtn.ActiveSelf);
+        Assert.Equal(cash + 150, PrefManager.PlayerLocalMoney);
+        Assert.Equal(1, PrefManager.TimeTrailLevels);
     }
 
     [Theory]

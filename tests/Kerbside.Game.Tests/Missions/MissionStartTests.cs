@@ -191,6 +191,25 @@ public class MissionStartTests
     }
 
     [Fact]
+    public void A_dead_zone_respawn_still_pending_when_the_player_leaves_the_parkour_does_not_pull_the_car_back()
+    {
+        var s = new MissionScene();
+        s.Gm.StartLevelParkour();
+        s.Step(30);
+        s.Gm.RespawnOnDeadZone();
+        s.Step(30);
+
+        s.Gm.Continue();
+        var city = s.Gm.PlayerCar.Transform.Position;
+        s.StopCar();
+        s.Step(240);
+
+        Assert.False(s.Ui.WastedNoti.ActiveSelf);
+        Assert.True(Vector3.Distance(s.Gm.RespawnPoint.Position, s.Gm.PlayerCar.Transform.Position) > 10f);
+        Assert.True(Vector3.Distance(city, s.Gm.PlayerCar.Transform.Position) < 5f);
+    }
+
+    [Fact]
     public void The_respawn_control_stands_the_car_still_and_upright_at_the_respawn_pose()
     {
         var s = new MissionScene();

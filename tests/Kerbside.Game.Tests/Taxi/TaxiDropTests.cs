@@ -97,6 +97,28 @@ public class TaxiDropTests
     }
 
     [Fact]
+    public void Leaving_the_run_while_the_passenger_walks_off_pays_nothing_later()
+    {
+        var w = new TaxiWorld();
+        int cash = PrefManager.PlayerLocalMoney;
+        w.PickUp();
+        var passenger = w.Rider!;
+        w.ParkAt(w.DropBay);
+        w.HoldSpeed(0f);
+        w.Frames(2);
+        w.HoldSpeed(null);
+        Assert.NotNull(passenger.GetComponent<passengerDrop>());
+
+        w.Gm.Continue();
+        w.Seconds(20f);
+
+        Assert.False(passenger.IsAlive);
+        Assert.False(w.Ui.GameCompletePanel.ActiveSelf);
+        Assert.Equal(cash, PrefManager.PlayerLocalMoney);
+        Assert.Equal(0, PrefManager.TaxiLevels);
+    }
+
+    [Fact]
     public void A_stopped_car_in_the_drop_bay_with_an_empty_seat_sets_nobody_down_and_stays_armed()
     {
         var w = new TaxiWorld();

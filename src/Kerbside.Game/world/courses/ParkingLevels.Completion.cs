@@ -4,7 +4,7 @@ using Kerbside.Game.World;
 namespace Kerbside.Game.Profile;
 
 // The parking level's watch over its bay: the first time the car stands in it, the mission
-// completes 3 s later, whatever the car does meanwhile.
+// completes 3 s later, whatever the car does meanwhile, unless the mission is left first.
 public sealed partial class ParkingLevels
 {
     public const float CompletionDelay = 3f;
@@ -22,6 +22,10 @@ public sealed partial class ParkingLevels
         isLevelComplete = true;
         Invoke(Complete, CompletionDelay);
     }
+
+    // The copy is put away when the player leaves or retries the mission; a completion still
+    // pending then would pay a mission that is over, or end the next one.
+    protected override void OnDisable() => CancelInvoke();
 
     private void Complete() => GameManager.Instance.LevelComplete(CourseCash.Parking);
 }

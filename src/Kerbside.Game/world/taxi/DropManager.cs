@@ -19,6 +19,9 @@ public sealed class DropManager : Behaviour
 
     private bool isDrop;
 
+    // The passenger set down here, walking off; out of the level, so it must be sent away with it.
+    private GameObject? walkingOff;
+
     /// <summary>True once the drop has started.</summary>
     public bool HasDropped => isDrop;
 
@@ -41,6 +44,7 @@ public sealed class DropManager : Behaviour
         var body = passenger.AddComponent<Rigidbody>();
         body.UseGravity = false;
         var walker = passenger.AddComponent<passengerDrop>();
+        walkingOff = passenger;
         passenger.Transform.SetParent(null);
         // A seat may be scaled to fit the cabin; out on the pavement the passenger is full size again.
         passenger.Transform.LocalScale = Vector3.One;
@@ -53,9 +57,14 @@ public sealed class DropManager : Behaviour
 
     protected override void OnDisable()
     {
-        // The level is being left (continue, retry, menu) with the passenger still riding: they
+        // The level is being left (continue, retry, menu) with the passenger still riding or walking off: they
         // belong to this run, so they leave with it instead of riding on into free roam.
-        if (isDrop) return;
+        if (isDrop)
+        {
+            // Still walking off: reaching the end of the path would pay a mission that is over.
+            if (GameObject.Exists(walkingOff)) GameObject.Destroy(walkingOff);
+            return;
+        }
         var rider = TaxiWalk.Rider(TaxiWalk.Seat());
         if (rider != null && rider.GetComponent<passengerMoveAndSite>() != null) GameObject.Destroy(rider);
     }
