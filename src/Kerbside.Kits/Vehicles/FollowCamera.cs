@@ -80,7 +80,8 @@ public sealed class FollowCamera : Behaviour
     protected override void LateUpdate()
     {
         if (_target == null || !_target.GameObject.IsAlive) return;
-        if (CycleWithKey && Engine.Input.GetKeyDown(Key.C) && CameraViews.Count > 1) ViewIndex = _viewIndex + 1;
+        bool cycle = Engine.Input.GetKeyDown(Key.C) || Engine.Input.GetButtonDown(GamepadButton.RightShoulder);
+        if (CycleWithKey && cycle && CameraViews.Count > 1) ViewIndex = _viewIndex + 1;
         float dt = Engine.Time.DeltaTime;
         var view = CurrentView;
 

@@ -52,6 +52,7 @@ public sealed class VehicleInput : Behaviour
             throttle = MathF.Max(throttle, input.GetGamepadAxis(GamepadAxis.RightTrigger));
             brake = MathF.Max(brake, input.GetGamepadAxis(GamepadAxis.LeftTrigger));
             handbrake |= input.GetButton(GamepadButton.South);
+            if (input.GetButtonDown(GamepadButton.North) && _car.CanControl) _car.ResetVehicle();
         }
 
         _car.SetInput(Math.Clamp(steer, -1f, 1f), throttle, brake, handbrake);

@@ -204,4 +204,32 @@ public class GamePlaySceneTests
         Assert.Equal("Menu", engine.Scenes.ActiveScene.Name);
         Assert.InRange(frames, 60, 200);
     }
+
+    private sealed class PressOnce(Kerbside.Engine.Input.Key key) : Kerbside.Engine.Input.IInputSource
+    {
+        public bool Pending = true;
+        public void Sample(Kerbside.Engine.Input.InputState state, GameEngine engine)
+        {
+            state.SetKey(key, Pending);
+            Pending = false;
+        }
+    }
+
+    [Fact]
+    public void Escape_opens_the_pause_panel_and_closes_it_again()
+    {
+        var engine = LoadGamePlay();
+        var ui = GameManager.Instance.uiManager;
+        var esc = new PressOnce(Kerbside.Engine.Input.Key.Escape);
+        engine.InputSource = esc;
+        engine.Step(Dt);
+        Assert.True(ui.GameSettingCanvas.ActiveSelf);
+        Assert.False(ui.DrivingControlsCanvas.Enabled);
+        engine.StepFrames(5);
+        Assert.True(ui.GameSettingCanvas.ActiveSelf);
+        esc.Pending = true;
+        engine.Step(Dt);
+        Assert.False(ui.GameSettingCanvas.ActiveSelf);
+        Assert.True(ui.DrivingControlsCanvas.Enabled);
+    }
 }

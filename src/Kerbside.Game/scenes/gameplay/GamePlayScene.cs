@@ -72,6 +72,7 @@ public static class GamePlayScene
         var hub = new GameObject(engine, "VibrationHub").AddComponent<VibrationHub>();
         hub.haptics = haptics;
         var gm = managerObj.AddComponent<GameManager>();
+        managerObj.AddComponent<PauseKey>();
         gm.RespawnPoint = respawn.Transform;
         gm.audioSource = managerObj.AddComponent<AudioSource>();
         gm.countClip = AudioSetup.LoadClip(engine, ClipNames.CountTick);
