@@ -74,8 +74,11 @@ public sealed class DesktopHost
         var manual = _options.FixedStep ? new ManualClock() : null;
         // The profile, the log and the browser opener live in the data folder; disposing saves the profile.
         using var services = DesktopServices.Open();
+        // Given back at exit, before the log closes.
+        using var screenSleep = new DesktopScreenSleep(new Log(services.Log));
         var engine = new GameEngine(new EngineOptions
         {
+            ScreenSleep = screenSleep,
             RethrowExceptions = false,
             Clock = manual ?? (IClock)new SystemClock(),
             LogSink = services.Log,
