@@ -12,6 +12,8 @@ public static class Program
         ["physics"] = o => { PhysicsBench.Run(o); PhysicsBench.RunMeshCity(o); },
         ["city"] = o => CityBench.Run(o),
         ["gameplay"] = o => o.WriteLine(GamePlayBench.Run()),
+        ["menu"] = o => o.WriteLine(MenuBench.Run()),
+        ["startup"] = o => StartupBench.Run(o),
     };
 
     public static int Main(string[] args)

@@ -106,6 +106,7 @@ public sealed class DesktopHost
         int frameCap = -1;
 
         var stats = new FrameStats();
+        var timeline = new SceneTimeline();
         var stepStats = new FrameStats();
         var watch = new Stopwatch();
         int frame = 0;
@@ -138,6 +139,7 @@ public sealed class DesktopHost
             bool done = _options.Frames is int limit && frame >= limit;
             if (done && _options.ScreenshotPath != null && !SaveScreenshot(_options.ScreenshotPath)) exitCode = 1;
             Raylib.EndDrawing();
+            timeline.Presented(engine.Scenes.ActiveScene.Name);
 
             bool alt = engine.Input.GetKey(Key.LeftAlt) || engine.Input.GetKey(Key.RightAlt);
             if (engine.Input.GetKeyDown(Key.F11) || (alt && engine.Input.GetKeyDown(Key.Enter))) Raylib.ToggleBorderlessWindowed();
@@ -151,6 +153,7 @@ public sealed class DesktopHost
             var r = renderer.LastFrame;
             Console.Out.WriteLine($"Kerbside frame times ({Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, scene '{engine.Scenes.ActiveScene.Name}'): {stats.Summary()}");
             Console.Out.WriteLine($"Engine step with draw submission: {stepStats.Summary()}");
+            Console.Out.WriteLine($"First frame of each scene after the process started: {timeline.Summary()}");
             Console.Out.WriteLine($"Last frame: {r.DrawCalls} draws ({r.InstancedBatches} instanced, {r.StaticChunks} static chunks), {r.Triangles} triangles, {r.Culled} culled");
         }
         return exitCode;
