@@ -7,6 +7,9 @@ namespace Kerbside.Game.Menu;
 /// <summary>The two input paths and the preset keys. A drag or pinch that began on a menu control never turns the camera.</summary>
 public sealed partial class DragMouseOrbit
 {
+    private const float StickDeadZone = 0.2f;
+    private const float StickDegreesPerSecond = 120f;
+
     private void MousePath()
     {
         var input = Engine.Input;
@@ -18,10 +21,20 @@ public sealed partial class DragMouseOrbit
             if (rotX < minXRotAngle) rotX = minXRotAngle;
             else if (rotX > maxXRotAngle) rotX = maxXRotAngle;
         }
+        // A gamepad turns the car with the right stick, as the mouse would.
+        float stickX = DeadZone(input.GetGamepadAxis(GamepadAxis.RightX)), stickY = DeadZone(input.GetGamepadAxis(GamepadAxis.RightY));
+        if (stickX != 0f || stickY != 0f)
+        {
+            float dt = Engine.Time.UnscaledDeltaTime;
+            rotY += stickX * StickDegreesPerSecond * dt;
+            rotX = Math.Clamp(rotX - stickY * StickDegreesPerSecond * 0.5f * dt, minXRotAngle, maxXRotAngle);
+        }
         // The wheel over a panel belongs to the panel.
         if (MathF.Abs(input.MouseScroll) > 0f && !ui.IsPointerOverUiFor(UiSystem.MousePointerId))
             cameraFieldOfView -= input.MouseScroll * editorFOVSensitivity;
     }
+
+    private static float DeadZone(float v) => MathF.Abs(v) < StickDeadZone ? 0f : v;
 
     private void TouchPath()
     {

@@ -9,6 +9,7 @@ internal sealed class MenuInput : IInputSource
 {
     private readonly HashSet<Key> _keys = new();
     private readonly HashSet<GamepadButton> _pad = new();
+    private readonly Dictionary<GamepadAxis, float> _axes = new();
     private readonly List<Touch> _touches = new();
     private float _scroll;
 
@@ -20,6 +21,7 @@ internal sealed class MenuInput : IInputSource
     public void Hold(GamepadButton b) => _pad.Add(b);
     public void Let(GamepadButton b) => _pad.Remove(b);
     public void Scroll(float notches) => _scroll += notches;
+    public void Stick(GamepadAxis axis, float value) => _axes[axis] = value;
 
     /// <summary>Fingers for the next frame only.</summary>
     public void Touch(params Touch[] touches) => _touches.AddRange(touches);
@@ -30,6 +32,7 @@ internal sealed class MenuInput : IInputSource
         state.SetMouseButton(MouseButton.Left, MouseDown);
         foreach (Key k in Enum.GetValues<Key>()) if (k != Key.None) state.SetKey(k, _keys.Contains(k));
         foreach (var b in Enum.GetValues<GamepadButton>()) state.SetGamepadButton(b, _pad.Contains(b));
+        foreach (var (axis, value) in _axes) state.SetGamepadAxis(axis, value);
         if (_scroll != 0f) state.AddScroll(_scroll);
         _scroll = 0f;
         foreach (var t in _touches) state.AddTouch(t);

@@ -140,6 +140,21 @@ public class OrbitTests
         Assert.Equal(-60f, o.rotY, 3);
     }
 
+    [Fact]
+    public void The_right_stick_turns_the_car_for_a_gamepad_with_the_pitch_kept_in_its_limits()
+    {
+        var rig = new Rig();
+        var o = rig.Orbit;
+        rig.Input.Stick(GamepadAxis.RightX, 1f);
+        rig.Step(30);
+        Assert.Equal(90f, o.rotY, 2); // 120 degrees a second for half a second
+        rig.Input.Stick(GamepadAxis.RightX, 0.1f);
+        rig.Input.Stick(GamepadAxis.RightY, 1f);
+        rig.Step(120);
+        Assert.Equal(90f, o.rotY, 2);
+        Assert.Equal(o.minXRotAngle, o.rotX);
+    }
+
     [Theory]
     [InlineData("Front", -5f, 30f, 25f, -5f)]
     [InlineData("Top", -60f, 90f, 99f, 99f)]

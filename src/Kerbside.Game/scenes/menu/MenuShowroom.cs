@@ -19,8 +19,8 @@ internal static class MenuShowroom
 
     private static readonly Color Floor = Color.FromBytes(34, 40, 56);
     private static readonly Color FloorLine = Color.FromBytes(46, 54, 76);
-    private static readonly Color Platform = Color.FromBytes(120, 128, 148);
-    private static readonly Color PlatformTop = Color.FromBytes(150, 158, 178);
+    private static readonly Color Platform = Color.FromBytes(92, 100, 122);
+    private static readonly Color PlatformTop = Color.FromBytes(112, 120, 144);
     private static readonly Color Wall = Color.FromBytes(40, 50, 78);
     private static readonly Color WallLow = Color.FromBytes(30, 38, 60);
 
@@ -36,7 +36,7 @@ internal static class MenuShowroom
         var platform = new MeshBuilder()
             .Cylinder(new Vector3(0f, PlatformHeight * 0.5f, 0f), PlatformRadius, PlatformHeight, 64, Platform)
             .Cylinder(new Vector3(0f, PlatformHeight + 0.004f, 0f), PlatformRadius - 0.25f, 0.008f, 64, PlatformTop);
-        Static(engine, parent, "Turntable", platform.Build("showroom-platform"), new Material("ShowroomPlatform", Color.White).With(0.6f, 0.2f));
+        Static(engine, parent, "Turntable", platform.Build("showroom-platform"), new Material("ShowroomPlatform", Color.White).With(0.35f, 0.15f));
 
         var glow = new MeshBuilder();
         Ring(glow, PlatformRadius + 0.02f, 0.03f, 0.06f, Color.FromBytes(255, 150, 40), 96);

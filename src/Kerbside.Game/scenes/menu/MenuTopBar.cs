@@ -43,7 +43,7 @@ internal static class MenuTopBar
         cash.OutlineColor = Color.White.WithAlpha(0.12f);
         cash.OutlineWidth = 2f;
         UiFactory.Image(cash, "CashIcon", IconSprites.Cash, UiPalette.Success).At(Anchors.Left, new Vector2(18, 0), new Vector2(44, 44));
-        m._MainCashText = UiFactory.Label(cash, "MainCashText", "0", 36f, TextAlign.Right).Fill(70, 6, 22, 6);
+        m._MainCashText = UiFactory.Label(cash, "MainCashText", "0", 36f, TextAlign.Left).Fill(78, 6, 18, 6);
     }
 
     /// <summary>The more-options button, drawn over the more-options screen; its icon tells open from closed.</summary>
