@@ -60,7 +60,8 @@ public sealed partial class MenuManager : Behaviour
     {
         Live.Set(this);
         Init();
-        haptics = GameObject.GetRequiredComponent<HapticsService>();
+        // Only needed while vibration is on; the feedback skips a missing service.
+        haptics = GetComponent<HapticsService>()!;
         if (_Garage != null) _Garage.SetActive(true);
         if (Engine.Prefs.GetInt(SplashKey) == 1)
         {
