@@ -39,16 +39,16 @@ public class GameFlowWindowTests
             460 screenshot {Shot("modes")}
             470 mouse down left 430 455
             472 mouse up left 430 455
-            880 screenshot {Shot("city")}
-            890 mouse down left 1122 62
-            892 mouse up left 1122 62
-            1100 screenshot {Shot("home")}
-            1110 key tap Escape
-            1130 screenshot {Shot("exit")}
-            1140 mouse down left 780 446
-            1142 mouse up left 780 446
-            1200 screenshot {Shot("late")}
-            1300 quit
+            1100 screenshot {Shot("city")}
+            1110 mouse down left 1122 62
+            1112 mouse up left 1122 62
+            1360 screenshot {Shot("home")}
+            1370 key tap Escape
+            1390 screenshot {Shot("exit")}
+            1400 mouse down left 780 446
+            1402 mouse up left 780 446
+            1460 screenshot {Shot("late")}
+            1560 quit
             """);
         try
         {
