@@ -65,14 +65,16 @@ public sealed partial class UiSystem
         var direction = RepeatedDirection(input, unscaledDelta);
         if (!submit && !tab && direction == null) return;
 
-        if (Focused == null || !FocusVisible)
+        bool hidden = !FocusVisible;
+        FocusVisible = true;
+        if (Focused == null)
         {
-            // The first key shows where the focus is before it does anything.
-            Focused ??= PickDefault();
-            FocusVisible = true;
+            Focused = PickDefault();
             return;
         }
         if (submit) Focused.Submit();
+        // After the mouse, the first move shows where the focus is before it moves it.
+        else if (hidden) return;
         else if (tab) Step(input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift) ? -1 : 1);
         else if (!Focused.Navigate(direction!.Value)) Move(direction.Value);
     }

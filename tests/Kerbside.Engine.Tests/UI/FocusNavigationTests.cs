@@ -113,7 +113,7 @@ public class FocusNavigationTests
     }
 
     [Fact]
-    public void After_the_mouse_the_first_key_shows_the_focus_before_it_moves_or_presses()
+    public void After_the_mouse_enter_presses_the_control_last_clicked_and_the_first_arrow_only_shows_the_focus()
     {
         var (ui, buttons) = Grid();
         int clicks = 0;
@@ -125,14 +125,17 @@ public class FocusNavigationTests
         Assert.False(buttons["D"].ShowsFocus);
 
         ui.Tap(Key.Enter);
-        Assert.Equal(1, clicks);
+        Assert.Equal(2, clicks);
         Assert.True(buttons["D"].ShowsFocus);
         Assert.Equal(SelectionState.Highlighted, buttons["D"].State);
-        ui.Tap(Key.Enter);
-        Assert.Equal(2, clicks);
 
         ui.MouseTo(new Vector2(900, 650));
         Assert.False(ui.Engine.Ui.FocusVisible);
+        ui.Tap(Key.Left);
+        Assert.Equal("D", FocusName(ui));
+        Assert.True(ui.Engine.Ui.FocusVisible);
+        ui.Tap(Key.Left);
+        Assert.Equal("C", FocusName(ui));
     }
 
     [Fact]
