@@ -1,0 +1,80 @@
+using System.Globalization;
+using Kerbside.Engine.Rendering;
+using Kerbside.Kits.Paint;
+
+namespace Kerbside.Game.Profile;
+
+public sealed partial class VehicleCustomizationController
+{
+    public const string SavedColorBodyKey = "SavedColorBody";
+    public const string SavedColorRimKey = "SavedColorRim";
+    public const string SavedColorSmokeKey = "SavedColorSmoke";
+
+    // Per-vehicle keys and the flags already written this run: a drag on the picker saves every
+    // frame, and then only the colour text itself is new.
+    private string[]? _colorKeys;
+    private readonly bool[] _flagWritten = new bool[3];
+
+    private void SaveColor(Color color, PaintType paintType)
+    {
+        if (paintType is not (PaintType.Body or PaintType.Rim or PaintType.smoke)) return;
+        int part = (int)paintType;
+        _colorKeys ??=
+        [
+            PrefManager.VehicleKey(SavedColorBodyKey, VehicleId),
+            PrefManager.VehicleKey(SavedColorRimKey, VehicleId),
+            PrefManager.VehicleKey(SavedColorSmokeKey, VehicleId),
+        ];
+        Engine.Prefs.SetString(_colorKeys[part], ColorToHex(color));
+        if (_flagWritten[part]) return;
+        _flagWritten[part] = true;
+        switch (paintType)
+        {
+            case PaintType.Body: PrefManager.SetisBodyCustomize(VehicleId, 1); break;
+            case PaintType.Rim: PrefManager.SetisRimCustomize(VehicleId, 1); break;
+            default: PrefManager.SetisSmokeCustomize(VehicleId, 1); break;
+        }
+    }
+
+    /// <summary>The stored colour of a part; null, with a log line, when its text was damaged.</summary>
+    private Color? GetSavedColor(PaintType paintType)
+    {
+        string? key = paintType switch
+        {
+            PaintType.Body => SavedColorBodyKey,
+            PaintType.Rim => SavedColorRimKey,
+            PaintType.smoke => SavedColorSmokeKey,
+            _ => null,
+        };
+        if (key == null) return Color.White;
+        string text = Engine.Prefs.GetString(PrefManager.VehicleKey(key, VehicleId));
+        if (HexToColor(text) is { } color) return color;
+        Engine.Log.Warning($"Vehicle {VehicleId}: stored {paintType} colour \"{text}\" is not six hexadecimal digits; the {paintType} keeps its own colour.");
+        return null;
+    }
+
+    /// <summary>"RRGGBB", upper case: each channel clamped to 0..1, times 255, rounded half to even; alpha is dropped.</summary>
+    internal static string ColorToHex(Color color) =>
+        string.Create(6, (Byte(color.R), Byte(color.G), Byte(color.B)), static (span, c) =>
+        {
+            c.Item1.TryFormat(span, out _, "X2", CultureInfo.InvariantCulture);
+            c.Item2.TryFormat(span[2..], out _, "X2", CultureInfo.InvariantCulture);
+            c.Item3.TryFormat(span[4..], out _, "X2", CultureInfo.InvariantCulture);
+        });
+
+    /// <summary>The opaque colour of six hexadecimal digits in either case; null for any other text.</summary>
+    internal static Color? HexToColor(string? hex)
+    {
+        if (hex is not { Length: 6 }) return null;
+        foreach (char c in hex)
+            if (!char.IsAsciiHexDigit(c)) return null;
+        var s = hex.AsSpan();
+        byte r = byte.Parse(s[..2], NumberStyles.HexNumber, CultureInfo.InvariantCulture);
+        byte g = byte.Parse(s[2..4], NumberStyles.HexNumber, CultureInfo.InvariantCulture);
+        byte b = byte.Parse(s[4..], NumberStyles.HexNumber, CultureInfo.InvariantCulture);
+        return new Color(r / 255f, g / 255f, b / 255f, 1f);
+    }
+
+    private static byte Byte(float channel) =>
+        (byte)MathF.Round(Math.Clamp(float.IsFinite(channel) ? channel : 0f, 0f, 1f) * 255f, MidpointRounding.ToEven);
+}
