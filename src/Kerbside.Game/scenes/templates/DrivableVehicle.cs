@@ -1,8 +1,9 @@
 using Kerbside.Engine;
+using Kerbside.Game.Gameplay;
 
 namespace Kerbside.Game.Scenes.Templates;
 
-/// <summary>A drivable template from the vehicle kit, made the game's own: paint and a passenger seat.</summary>
+/// <summary>A drivable template from the vehicle kit, made the game's own: paint, a passenger seat and the stored upgrades.</summary>
 public static class DrivableVehicle
 {
     public static Template Create(Template kitVehicle, int vehicleId, SmokeShare smoke)
@@ -13,6 +14,7 @@ public static class DrivableVehicle
         {
             var root = kitVehicle.Instantiate();
             VehicleFitting.Fit(root, vehicleId, isPlayerCar: true, smoke);
+            root.AddComponent<VehicleUpgrades>().VehicleId = vehicleId;
             return root;
         });
     }
