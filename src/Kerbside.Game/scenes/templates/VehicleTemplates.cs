@@ -9,6 +9,7 @@ public static class VehicleTemplates
     public static void Register(GameEngine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
+        VinylTextures.PrepareInBackground();
         var stock = VehicleBuilder.BuildStockPairs();
         for (int id = 0; id < stock.Count; id++)
         {

@@ -24,6 +24,9 @@ public static partial class VinylTextures
 
     public static int Count => Names.Length;
 
+    /// <summary>Paints the vinyls on a worker thread, so the first car made does not wait for them (about 0.1 s of work).</summary>
+    public static void PrepareInBackground() => _ = Task.Run(() => LazyAll.Value);
+
     private delegate Color Design(BodyBand band, float along, float across);
 
     private static Texture2D[] Paint()
