@@ -2,15 +2,16 @@ using System.Numerics;
 using Kerbside.Engine;
 using Kerbside.Engine.Physics;
 using Kerbside.Engine.Rendering;
+using Kerbside.Game.Gameplay;
 using Kerbside.Game.Profile;
 using Kerbside.Kits.Vehicles;
 
 namespace Kerbside.Game.Scenes.Templates;
 
 /// <summary>
-/// Fits a kit vehicle with its customisation controller: the body and rim paint slots, the
-/// vinyls, the shared tyre smoke and a passenger seat beside the driver, sized so a seated
-/// passenger fits under the roof.
+/// Makes a kit vehicle the game's own: its customisation controller with the body and rim paint
+/// slots, the vinyls, the shared tyre smoke and a passenger seat beside the driver, sized so a
+/// seated passenger fits under the roof; a drivable car also takes its stored upgrades.
 /// </summary>
 public static class VehicleFitting
 {
@@ -18,6 +19,20 @@ public static class VehicleFitting
 
     /// <summary>Passenger height seated, soles to hair, as a share of the standing height's unit scale.</summary>
     private const float SeatedHeight = 1.3f;
+
+    /// <summary>The kit's template, fitted: a drivable car when <paramref name="isPlayerCar"/>, else a garage model.</summary>
+    public static Template Wrap(Template kitVehicle, int vehicleId, bool isPlayerCar, SmokeShare smoke)
+    {
+        ArgumentNullException.ThrowIfNull(kitVehicle);
+        ArgumentNullException.ThrowIfNull(smoke);
+        return new Template(kitVehicle.Name, engine =>
+        {
+            var root = kitVehicle.Instantiate();
+            Fit(root, vehicleId, isPlayerCar, smoke);
+            if (isPlayerCar) root.AddComponent<VehicleUpgrades>().VehicleId = vehicleId;
+            return root;
+        });
+    }
 
     public static VehicleCustomizationController Fit(GameObject root, int vehicleId, bool isPlayerCar, SmokeShare smoke)
     {

@@ -14,8 +14,8 @@ public static class VehicleTemplates
         for (int id = 0; id < stock.Count; id++)
         {
             var smoke = new SmokeShare();
-            engine.Assets.Register(stock[id].Drivable.Name, DrivableVehicle.Create(stock[id].Drivable, id, smoke));
-            engine.Assets.Register(stock[id].Display.Name, DisplayVehicle.Create(stock[id].Display, id, smoke));
+            engine.Assets.Register(stock[id].Drivable.Name, VehicleFitting.Wrap(stock[id].Drivable, id, isPlayerCar: true, smoke));
+            engine.Assets.Register(stock[id].Display.Name, VehicleFitting.Wrap(stock[id].Display, id, isPlayerCar: false, smoke));
         }
     }
 }
