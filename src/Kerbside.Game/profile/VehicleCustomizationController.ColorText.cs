@@ -1,4 +1,3 @@
-using System.Globalization;
 using Kerbside.Engine.Rendering;
 using Kerbside.Kits.Paint;
 
@@ -54,27 +53,8 @@ public sealed partial class VehicleCustomizationController
     }
 
     /// <summary>"RRGGBB", upper case: each channel clamped to 0..1, times 255, rounded half to even; alpha is dropped.</summary>
-    internal static string ColorToHex(Color color) =>
-        string.Create(6, (Byte(color.R), Byte(color.G), Byte(color.B)), static (span, c) =>
-        {
-            c.Item1.TryFormat(span, out _, "X2", CultureInfo.InvariantCulture);
-            c.Item2.TryFormat(span[2..], out _, "X2", CultureInfo.InvariantCulture);
-            c.Item3.TryFormat(span[4..], out _, "X2", CultureInfo.InvariantCulture);
-        });
+    internal static string ColorToHex(Color color) => color.ToHex();
 
-    /// <summary>The opaque colour of six hexadecimal digits in either case; null for any other text.</summary>
-    internal static Color? HexToColor(string? hex)
-    {
-        if (hex is not { Length: 6 }) return null;
-        foreach (char c in hex)
-            if (!char.IsAsciiHexDigit(c)) return null;
-        var s = hex.AsSpan();
-        byte r = byte.Parse(s[..2], NumberStyles.HexNumber, CultureInfo.InvariantCulture);
-        byte g = byte.Parse(s[2..4], NumberStyles.HexNumber, CultureInfo.InvariantCulture);
-        byte b = byte.Parse(s[4..], NumberStyles.HexNumber, CultureInfo.InvariantCulture);
-        return new Color(r / 255f, g / 255f, b / 255f, 1f);
-    }
-
-    private static byte Byte(float channel) =>
-        (byte)MathF.Round(Math.Clamp(float.IsFinite(channel) ? channel : 0f, 0f, 1f) * 255f, MidpointRounding.ToEven);
+    /// <summary>The opaque colour of exactly six hexadecimal digits in either case; null for any other text.</summary>
+    internal static Color? HexToColor(string? hex) => hex is { Length: 6 } && Color.TryParseHex(hex, out var color) ? color : null;
 }
