@@ -12,8 +12,9 @@ public static class Program
         ["physics"] = o => { PhysicsBench.Run(o); PhysicsBench.RunMeshCity(o); },
         ["city"] = o => CityBench.Run(o),
         ["gameplay"] = o => o.WriteLine(GamePlayBench.Run()),
-        ["picker"] = o => PickerBench.Run(o),
-        ["upgrades"] = o => UpgradeBench.Run(o),
+        ["profile"] = ProfileBench.Run,
+        ["picker"] = PickerBench.Run,
+        ["upgrades"] = UpgradeBench.Run,
     };
 
     public static int Main(string[] args)

@@ -30,7 +30,7 @@ public static class GameSetup
         StartServices(engine);
     }
 
-    /// <summary>Services that live for the whole run: the rewarded break and its overlay.</summary>
+    /// <summary>Services that live for the whole run: the rewarded break and its overlay, and the notice that progress is not being saved.</summary>
     private static void StartServices(GameEngine engine)
     {
         var services = new GameObject(engine, "Services");
@@ -39,5 +39,6 @@ public static class GameSetup
         ads.View = RewardedBreakOverlay.Create(services);
         AdService.Current = ads;
         ads.Initialise();
+        SaveProblemNotice.Create(services);
     }
 }
