@@ -13,6 +13,8 @@ public static class Program
         ["city"] = o => CityBench.Run(o),
         ["gameplay"] = o => o.WriteLine(GamePlayBench.Run()),
         ["profile"] = ProfileBench.Run,
+        ["picker"] = PickerBench.Run,
+        ["upgrades"] = UpgradeBench.Run,
     };
 
     public static int Main(string[] args)

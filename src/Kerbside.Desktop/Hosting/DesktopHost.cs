@@ -100,6 +100,7 @@ public sealed class DesktopHost
         GameSetup.Configure(engine);
         ShowcaseScene.Register(engine);
         CrowdScene.Register(engine);
+        PaintShowcase.Register(engine);
         engine.Scenes.LoadScene(StartScene(engine));
 
         int frameCap = -1;

@@ -7,7 +7,6 @@ using Kerbside.Game.Scenes.Taxi;
 using Kerbside.Game.Scenes.Templates;
 using Kerbside.Game.Services;
 using Kerbside.Kits.Ads;
-using Kerbside.Kits.Vehicles;
 
 namespace Kerbside.Game.Scenes;
 
@@ -22,8 +21,7 @@ public static class GameSetup
         ArgumentNullException.ThrowIfNull(engine);
         engine.MakeCurrent();
         AudioSetup.Register(engine);
-        var stock = VehicleBuilder.BuildStock();
-        for (int id = 0; id < stock.Count; id++) engine.Assets.Register(stock[id].Name, DrivableVehicle.Create(stock[id], id));
+        VehicleTemplates.Register(engine);
         CourseTemplates.Register(engine);
         TaxiCourseTemplates.Register(engine);
         CatalogueAssets.Register(engine.Assets);
