@@ -8,7 +8,6 @@ using Kerbside.Game.Scenes.Taxi;
 using Kerbside.Game.Scenes.Templates;
 using Kerbside.Game.Services;
 using Kerbside.Kits.Ads;
-using Kerbside.Kits.Vehicles;
 
 namespace Kerbside.Game.Scenes;
 
@@ -23,8 +22,7 @@ public static class GameSetup
         ArgumentNullException.ThrowIfNull(engine);
         engine.MakeCurrent();
         AudioSetup.Register(engine);
-        var stock = VehicleBuilder.BuildStock();
-        for (int id = 0; id < stock.Count; id++) engine.Assets.Register(stock[id].Name, DrivableVehicle.Create(stock[id], id));
+        VehicleTemplates.Register(engine);
         CourseTemplates.Register(engine);
         TaxiCourseTemplates.Register(engine);
         CatalogueAssets.Register(engine.Assets);
@@ -34,7 +32,10 @@ public static class GameSetup
         StartServices(engine);
     }
 
-    /// <summary>Services that live for the whole run: the rewarded break and its overlay, initialised by the start-up object.</summary>
+    /// <summary>
+    /// Services that live for the whole run: the rewarded break and its overlay, initialised by
+    /// the start-up object, and the notice that progress is not being saved.
+    /// </summary>
     private static void StartServices(GameEngine engine)
     {
         var services = new GameObject(engine, "Services");
@@ -43,5 +44,6 @@ public static class GameSetup
         ads.View = RewardedBreakOverlay.Create(services);
         AdService.Current = ads;
         services.AddComponent<AdsStartUp>();
+        SaveProblemNotice.Create(services);
     }
 }
