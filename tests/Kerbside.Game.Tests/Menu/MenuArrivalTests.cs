@@ -1,6 +1,7 @@
 using Kerbside.Engine;
 using Kerbside.Engine.Services;
 using Kerbside.Game.Menu;
+using Kerbside.Game.Profile;
 using Kerbside.Game.Scenes.UI;
 using Kerbside.Game.Services;
 using Kerbside.Kits.Ads;
@@ -38,6 +39,21 @@ public class MenuArrivalTests
         Assert.True(w.M._MenuPanel.ActiveSelf);
         Assert.Same(player, AudioManager.Instance);
         Assert.True(w.Recorder.Plays(ClipNames.MainMenu).Count() > musicPlays);
+    }
+
+    [Theory]
+    [InlineData(2, 2)]
+    [InlineData(99, 0)]
+    public void The_garage_shows_the_selected_vehicles_garage_model_on_its_spawn_point(int selected, int shown)
+    {
+        var w = new MenuWorld(beforeLoad: e => e.Prefs.SetInt("PlayerSelectedCar", selected));
+        w.Step();
+        var spawn = w.M._Garage!.Transform.Find("CarSpawn")!;
+        var model = Assert.Single(spawn.GameObject.GetComponentsInChildren<VehicleCustomizationController>());
+        Assert.Equal(shown, model.VehicleId);
+        Assert.False(model.isPlayerCar);
+        Assert.Same(model, VehicleCustomizationController.Instance);
+        Assert.Null(model.GetComponent<Engine.Physics.Rigidbody>());
     }
 
     [Fact]

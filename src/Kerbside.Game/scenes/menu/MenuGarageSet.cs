@@ -37,7 +37,7 @@ internal static class MenuGarageSet
 
         var spawn = new GameObject(engine, "CarSpawn", garage.Transform);
         spawn.Transform.LocalPosition = new Vector3(0f, MenuShowroom.PlatformHeight, 0f);
-        ShowVehicle(spawn.Transform);
+        ShowVehicle(engine, spawn.Transform);
 
         var display = new GameObject(engine, "CarDisplay", garage.Transform);
         display.Transform.LocalPosition = DisplayHome;
@@ -69,16 +69,13 @@ internal static class MenuGarageSet
         ctx.Manager.cameraOrbit = orbit;
     }
 
-    /// <summary>The selected vehicle on the spawn point, as a model: no physics, no driving.</summary>
-    private static void ShowVehicle(Transform spawn)
+    /// <summary>The selected vehicle's garage model on the spawn point, with its stored paint (the first one for an id off the catalogue).</summary>
+    private static void ShowVehicle(GameEngine engine, Transform spawn)
     {
-        var roster = VehicleRoster.Instance;
-        var template = roster?.VehicleFor(PrefManager.PlayerSelectedCar) ?? roster?.VehicleFor(0);
-        if (template == null) return;
-        var car = template.Instantiate(spawn);
+        var rows = CatalogueAssets.LoadVehicles(engine.Assets).carManager;
+        int id = PrefManager.PlayerSelectedCar;
+        var car = rows[id >= 0 && id < rows.Length ? id : 0].CarObj.Instantiate(spawn);
         car.Transform.LocalPosition = Vector3.Zero;
         car.Transform.LocalRotation = Quaternion.Identity;
-        foreach (var c in car.GetComponentsInChildren<Component>(includeInactive: true))
-            if (c is not MeshRenderer and not VehicleCustomizationController) GameObject.Destroy(c);
     }
 }
