@@ -15,6 +15,8 @@ public static class Program
         ["profile"] = ProfileBench.Run,
         ["picker"] = PickerBench.Run,
         ["upgrades"] = UpgradeBench.Run,
+        ["menu"] = o => o.WriteLine(MenuBench.Run()),
+        ["startup"] = o => StartupBench.Run(o),
     };
 
     public static int Main(string[] args)

@@ -77,8 +77,11 @@ public sealed class DesktopHost
     {
         var manual = _options.FixedStep ? new ManualClock() : null;
         var services = _services;
+        // Given back when the loop ends, before the services close their log.
+        using var screenSleep = new DesktopScreenSleep(new Log(services.Log));
         var engine = new GameEngine(new EngineOptions
         {
+            ScreenSleep = screenSleep,
             RethrowExceptions = false,
             Clock = manual ?? (IClock)new SystemClock(),
             LogSink = services.Log,
@@ -106,6 +109,7 @@ public sealed class DesktopHost
         int frameCap = -1;
 
         var stats = new FrameStats();
+        var timeline = new SceneTimeline();
         var stepStats = new FrameStats();
         var watch = new Stopwatch();
         int frame = 0;
@@ -139,6 +143,7 @@ public sealed class DesktopHost
             bool done = _options.Frames is int limit && frame >= limit;
             if (done && _options.ScreenshotPath != null && !SaveScreenshot(_options.ScreenshotPath)) exitCode = 1;
             Raylib.EndDrawing();
+            timeline.Presented(engine.Scenes.ActiveScene.Name);
 
             bool alt = engine.Input.GetKey(Key.LeftAlt) || engine.Input.GetKey(Key.RightAlt);
             if (engine.Input.GetKeyDown(Key.F11) || (alt && engine.Input.GetKeyDown(Key.Enter))) Raylib.ToggleBorderlessWindowed();
@@ -155,6 +160,7 @@ public sealed class DesktopHost
             var r = renderer.LastFrame;
             Console.Out.WriteLine($"Kerbside frame times ({Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, scene '{engine.Scenes.ActiveScene.Name}'): {stats.Summary()}");
             Console.Out.WriteLine($"Engine step with draw submission: {stepStats.Summary()}");
+            Console.Out.WriteLine($"First frame of each scene after the process started: {timeline.Summary()}");
             Console.Out.WriteLine($"Last frame: {r.DrawCalls} draws ({r.InstancedBatches} instanced, {r.StaticChunks} static chunks), {r.Triangles} triangles, {r.Culled} culled");
         }
         return exitCode;

@@ -3,6 +3,7 @@ using Kerbside.Game.Profile;
 using Kerbside.Game.Scenes.Courses;
 using Kerbside.Game.Scenes.GamePlay;
 using Kerbside.Game.Scenes.Menu;
+using Kerbside.Game.Scenes.Splash;
 using Kerbside.Game.Scenes.Taxi;
 using Kerbside.Game.Scenes.Templates;
 using Kerbside.Game.Services;
@@ -14,7 +15,7 @@ namespace Kerbside.Game.Scenes;
 public static class GameSetup
 {
     /// <summary>The scene a normal start begins with.</summary>
-    public const string StartScene = MenuScene.Name;
+    public const string StartScene = SplashScene.Name;
 
     public static void Configure(GameEngine engine)
     {
@@ -25,12 +26,16 @@ public static class GameSetup
         CourseTemplates.Register(engine);
         TaxiCourseTemplates.Register(engine);
         CatalogueAssets.Register(engine.Assets);
+        engine.Scenes.Register(SplashScene.Name, SplashScene.Build);
         engine.Scenes.Register(MenuScene.Name, MenuScene.Build);
         engine.Scenes.Register(GamePlayScene.Name, GamePlayScene.Build);
         StartServices(engine);
     }
 
-    /// <summary>Services that live for the whole run: the rewarded break and its overlay, and the notice that progress is not being saved.</summary>
+    /// <summary>
+    /// Services that live for the whole run: the rewarded break and its overlay, initialised by
+    /// the start-up object, and the notice that progress is not being saved.
+    /// </summary>
     private static void StartServices(GameEngine engine)
     {
         var services = new GameObject(engine, "Services");
@@ -38,7 +43,7 @@ public static class GameSetup
         var ads = services.AddComponent<RewardedBreak>();
         ads.View = RewardedBreakOverlay.Create(services);
         AdService.Current = ads;
-        ads.Initialise();
+        services.AddComponent<AdsStartUp>();
         SaveProblemNotice.Create(services);
     }
 }

@@ -7,7 +7,8 @@ namespace Kerbside.Desktop.Tests.Window;
 public sealed class ProfileSafetyWindowTests : IDisposable
 {
     // The menu's DRIVE button: pressing it stores the driving mode, a change the test can time.
-    private const string PressDrive = "10 mouse down left 280 350\n12 mouse up left 280 350\n";
+    // In the menu, DRIVE and then the city-traffic card, which stores the driving mode at once.
+    private const string PressDrive = "10 mouse down left 1058 629\n12 mouse up left 1058 629\n30 mouse down left 430 455\n32 mouse up left 430 455\n";
     private readonly string _dir = Path.Combine(Path.GetTempPath(), $"kerbside-safety-{Guid.NewGuid():N}");
 
     public ProfileSafetyWindowTests() => Directory.CreateDirectory(_dir);
@@ -31,7 +32,7 @@ public sealed class ProfileSafetyWindowTests : IDisposable
         // The screenshot is taken in the very frame of the press, so its line marks the change; a
         // small window keeps it quick, so the signal lands well before the background write.
         string shot = Path.Combine(_dir, "pressed.png");
-        using var game = RunningGame.Start(["--size", "320x180", "--fixed-step", "--input-script", Script(PressDrive + $"12 screenshot {shot}\n")], Data);
+        using var game = RunningGame.Start(["--scene", "Menu", "--size", "320x180", "--fixed-step", "--input-script", Script(PressDrive + $"32 screenshot {shot}\n")], Data);
         await game.StdoutLine("screenshot saved");
 
         await Task.Delay(50);
@@ -80,7 +81,8 @@ public sealed class ProfileSafetyWindowTests : IDisposable
         string shot = Path.Combine(_dir, "notice.png");
         try
         {
-            var psi = DesktopProcess.StartInfo(["--fixed-step", "--input-script", Script(PressDrive + $"100 screenshot {shot}\n101 quit\n")], Data, launcher);
+            // The city writes the profile as it starts, and the write fails.
+            var psi = DesktopProcess.StartInfo(["--scene", "GamePlay", "--fixed-step", "--input-script", Script($"100 screenshot {shot}\n101 quit\n")], Data, launcher);
             using var game = Process.Start(psi)!;
             var stderr = game.StandardError.ReadToEndAsync();
             _ = game.StandardOutput.ReadToEndAsync();
