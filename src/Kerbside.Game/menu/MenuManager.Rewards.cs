@@ -20,7 +20,7 @@ public sealed partial class MenuManager
     private void CompleteMethodNormal(bool completed)
     {
         if (!completed) return;
-        PrefManager.PlayerLocalMoney += NormalCashRewardAmount;
+        Wallet.AddCash(NormalCashRewardAmount);
         UpdateDisplayCash();
         _RewardedSuccess.SetActive(true);
     }
