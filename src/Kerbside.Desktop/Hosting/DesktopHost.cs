@@ -55,7 +55,6 @@ public sealed class DesktopHost
         // Esc is the game's back key, not a way out of the program.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);
-        if (_options.Fullscreen) Raylib.ToggleBorderlessWindowed();
 
         try
         {
@@ -101,6 +100,9 @@ public sealed class DesktopHost
         engine.Renderer = renderer.Render;
 
         GameSetup.Configure(engine);
+        // For this run only: the stored window mode stays as the player left it.
+        if (_options.Fullscreen) engine.Display.FullScreen = true;
+        FollowWindowMode(engine);
         ShowcaseScene.Register(engine);
         CrowdScene.Register(engine);
         PaintShowcase.Register(engine);
@@ -119,12 +121,13 @@ public sealed class DesktopHost
         {
             watch.Restart();
             frame++;
-            if (!_options.Uncapped && engine.Quality.TargetFrameRate != frameCap)
+            if (!_options.Uncapped && FrameCap(engine) != frameCap)
             {
-                // The settings screen may change the cap at any time; 0 leaves pacing to vsync.
-                frameCap = engine.Quality.TargetFrameRate;
-                Raylib.SetTargetFPS(Math.Max(0, frameCap));
+                // The settings screen may change the cap at any time.
+                frameCap = FrameCap(engine);
+                Raylib.SetTargetFPS(frameCap);
             }
+            FollowWindowMode(engine);
             if (scripted != null) scripted.WindowSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
             Raylib.BeginDrawing();
@@ -145,8 +148,6 @@ public sealed class DesktopHost
             Raylib.EndDrawing();
             timeline.Presented(engine.Scenes.ActiveScene.Name);
 
-            bool alt = engine.Input.GetKey(Key.LeftAlt) || engine.Input.GetKey(Key.RightAlt);
-            if (engine.Input.GetKeyDown(Key.F11) || (alt && engine.Input.GetKeyDown(Key.Enter))) Raylib.ToggleBorderlessWindowed();
 
             stats.Add(watch.Elapsed.TotalMilliseconds);
             if (done || engine.QuitRequested || scripted?.QuitRequested == true) break;
@@ -165,6 +166,26 @@ public sealed class DesktopHost
         }
         return exitCode;
     }
+
+    /// <summary>The engine's target, or the display's own rate (at least 60) when it asks for none.</summary>
+    private static int FrameCap(GameEngine engine)
+    {
+        int target = engine.Quality.TargetFrameRate;
+        if (target > 0) return target;
+        int display = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        return Math.Max(60, display);
+    }
+
+    /// <summary>The window fills the screen while the game asks for fullscreen; each change of mind is acted on once.</summary>
+    private void FollowWindowMode(GameEngine engine)
+    {
+        bool wanted = engine.Display.FullScreen;
+        if (_fullScreen == wanted) return;
+        _fullScreen = wanted;
+        if (Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) != wanted) Raylib.ToggleBorderlessWindowed();
+    }
+
+    private bool? _fullScreen;
 
     private string StartScene(GameEngine engine)
     {

@@ -32,6 +32,7 @@ public sealed partial class RaylibRenderer
         float far = MathF.Max(near + 0.1f, camera.FarClip);
         // Past the fog's end everything is fog, so it need not be drawn.
         float cullFar = settings.FogEnd > settings.FogStart && !camera.Orthographic ? MathF.Min(far, settings.FogEnd) : far;
+        cullFar = MathF.Min(cullFar, MathF.Max(near + 0.1f, engine.Quality.DrawDistance));
         bool inset = width != screenWidth || height != screenHeight;
         var view = new CameraView(t.Position, t.Rotation, Math.Clamp(camera.FieldOfView, 1f, 170f), width / (float)height, near, far, cullFar,
             camera.Orthographic ? MathF.Max(0.1f, camera.OrthographicSize) : 0f);
@@ -208,6 +209,7 @@ public sealed partial class RaylibRenderer
             if (l != null && l.Enabled) { sun = l; break; }
         }
         var s = engine.Render;
+        var (fogStart, fogEnd) = FogRange(s, engine.Quality.Current);
         Vector3 dir = sun != null ? sun.Transform.Forward : Vector3.Normalize(new Vector3(-0.4f, -1f, 0.6f));
         var sunColor = sun != null ? new Vector3(sun.Color.R, sun.Color.G, sun.Color.B) * sun.Intensity : Vector3.Zero;
         var ground = Engine.Rendering.Color.Lerp(s.AmbientColor, Engine.Rendering.Color.FromBytes(120, 104, 84), 0.6f);
@@ -219,7 +221,15 @@ public sealed partial class RaylibRenderer
             ground,
             GlSpace.Point(view.Position),
             s.FogColor,
-            fog ? new Vector2(s.FogStart, MathF.Max(s.FogEnd, s.FogStart + 0.01f)) : new Vector2(1e6f, 2e6f));
+            fog ? new Vector2(fogStart, MathF.Max(fogEnd, fogStart + 0.01f)) : new Vector2(1e6f, 2e6f));
+    }
+
+    /// <summary>The scene's fog, pulled in to end at the quality's draw distance so nothing pops out of thin air.</summary>
+    internal static (float Start, float End) FogRange(RenderSettings s, QualityLevel q)
+    {
+        float end = MathF.Min(s.FogEnd, q.DrawDistance);
+        float start = MathF.Min(s.FogStart, end * Math.Clamp(q.FogStartShare, 0f, 0.95f));
+        return (start, end);
     }
 
     /// <summary>A vertical gradient from the sky colour overhead to the horizon, and fog colour below the horizon line.</summary>

@@ -21,6 +21,7 @@ public sealed partial class RaylibRenderer : IDisposable
     private readonly FontCache _fonts;
     private readonly StaticBatcher _static = new();
     private readonly UiPainter _ui;
+    private readonly WorldTarget _world = new();
     private RMaterial _material;
     private int _frame;
     private int _drawCalls, _instanced, _culled;
@@ -53,7 +54,11 @@ public sealed partial class RaylibRenderer : IDisposable
         Raylib.ClearBackground(ToRaylib(clear));
         if (camera != null && width > 0 && height > 0)
         {
-            DrawWorld(engine, camera, 0, 0, width, height, width, height);
+            // Lower qualities draw the view at fewer pixels; the UI and the map stay sharp.
+            var quality = engine.Quality.Current;
+            if (_world.Begin(quality, width, height)) Raylib.ClearBackground(ToRaylib(clear));
+            DrawWorld(engine, camera, 0, 0, _world.Width, _world.Height, _world.Width, _world.Height);
+            _world.End(quality, width, height);
             DrawInsetCameras(engine, camera, width, height);
         }
         _ui.Draw(engine, new Vector2(width, height));
@@ -95,6 +100,7 @@ public sealed partial class RaylibRenderer : IDisposable
 
     public void Dispose()
     {
+        _world.Dispose();
         _static.Dispose();
         _meshes.Dispose();
         _textures.Dispose();

@@ -46,6 +46,7 @@ public static class GamePlayScene
         yield return 0.45f;
 
         var traffic = TrafficSystem.Build(engine, city.Layout, TrafficCars, CitySeed);
+        traffic.AddComponent<TrafficQuality>();
         yield return 0.6f;
 
         var starts = new GameObject(engine, "PlayerPositions");

@@ -7,7 +7,7 @@ namespace Kerbside.Game.Scenes.UI;
 /// White icons drawn from distance functions at start-up (tinted by the image colour), so the
 /// HUD needs no image files. Each icon is made once and shared.
 /// </summary>
-public static class IconSprites
+public static partial class IconSprites
 {
     private const int Size = 96;
     private static readonly Dictionary<string, Sprite> Cache = new(StringComparer.Ordinal);
