@@ -17,6 +17,7 @@ public static class Program
         ["upgrades"] = UpgradeBench.Run,
         ["menu"] = o => o.WriteLine(MenuBench.Run()),
         ["startup"] = o => StartupBench.Run(o),
+        ["quality"] = QualityBench.Run,
     };
 
     public static int Main(string[] args)

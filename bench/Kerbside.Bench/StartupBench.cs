@@ -69,7 +69,7 @@ public static partial class StartupBench
     }
 
     /// <summary>The game built in the same configuration as this benchmark.</summary>
-    private static string GamePath()
+    internal static string GamePath()
     {
         var here = new DirectoryInfo(AppContext.BaseDirectory);
         string framework = here.Name;

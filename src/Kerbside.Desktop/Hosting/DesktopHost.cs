@@ -161,6 +161,7 @@ public sealed class DesktopHost
             var r = renderer.LastFrame;
             Console.Out.WriteLine($"Kerbside frame times ({Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, scene '{engine.Scenes.ActiveScene.Name}'): {stats.Summary()}");
             Console.Out.WriteLine($"Engine step with draw submission: {stepStats.Summary()}");
+            Console.Out.WriteLine($"Settings in effect: graphics quality {engine.Quality.Current.Name}, frame cap {(_options.Uncapped ? "none" : FrameCap(engine) + " fps")}, {(engine.Display.FullScreen ? "fullscreen" : "window")}");
             Console.Out.WriteLine($"First frame of each scene after the process started: {timeline.Summary()}");
             Console.Out.WriteLine($"Last frame: {r.DrawCalls} draws ({r.InstancedBatches} instanced, {r.StaticChunks} static chunks), {r.Triangles} triangles, {r.Culled} culled");
         }

@@ -112,7 +112,7 @@ internal static class GamePlayPanels
         canvas.Navigation = true;
         var dim = UiFactory.Panel(canvas, "Dim", UiPalette.Overlay, 0f);
         var card = UiFactory.Panel(dim, "Card", UiPalette.Panel, 30f).At(Anchors.Center, Vector2.Zero, new Vector2(1200, 650));
-        UiFactory.Label(card, "Title", "PAUSED", 56f).At(Anchors.TopLeft, new Vector2(28, 18), new Vector2(360, 72));
+        UiFactory.Label(card, "Title", "PAUSED", 56f, TextAlign.Left).At(Anchors.TopLeft, new Vector2(28, 18), new Vector2(360, 72));
         UiFactory.Label(card, "Hint", "The city keeps moving while you're here.", 24f, TextAlign.Left, UiPalette.TextMuted, bold: false)
             .At(Anchors.TopLeft, new Vector2(30, 84), new Vector2(560, 34));
         UiFactory.Button(card, "Resume", "RESUME", ButtonStyle.Primary, () => gm.GameSetting(false)).At(Anchors.TopRight, new Vector2(-28, 24), new Vector2(240, 76));
