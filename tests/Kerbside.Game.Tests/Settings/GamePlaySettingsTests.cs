@@ -65,4 +65,16 @@ public class GamePlaySettingsTests
         Assert.Equal(all, traffic.Cars.Count(c => c.GameObject.ActiveSelf));
         Assert.Equal(2, engine.Prefs.GetInt("SettingGraphicQuality"));
     }
+
+    [Fact]
+    public void The_city_brings_its_own_fog_instead_of_the_one_the_garage_left()
+    {
+        var engine = GamePlaySceneTests.LoadGamePlay(e =>
+        {
+            e.Render.FogStart = 30f;
+            e.Render.FogEnd = 90f;
+        });
+        var city = new Engine.Rendering.RenderSettings();
+        Assert.Equal((city.FogStart, city.FogEnd, city.FogColor), (engine.Render.FogStart, engine.Render.FogEnd, engine.Render.FogColor));
+    }
 }
