@@ -4,7 +4,6 @@ namespace Kerbside.Engine.Persistence;
 
 public sealed partial class FilePreferenceStore
 {
-    private const string TempMarker = ".tmp-";
     private bool _movedAside;
 
     private (Dictionary<string, PreferenceValue>, PreferenceSource) Load()
@@ -58,18 +57,5 @@ public sealed partial class FilePreferenceStore
     }
 
     // A write killed half way leaves its temp file behind; it never held the only copy of anything.
-    private void RemoveStaleTempFiles()
-    {
-        try
-        {
-            foreach (var stale in Directory.EnumerateFiles(Folder, FileName + TempMarker + "*"))
-            {
-                try { File.Delete(stale); }
-                catch (IOException) { }
-                catch (UnauthorizedAccessException) { }
-            }
-        }
-        catch (IOException) { }
-        catch (UnauthorizedAccessException) { }
-    }
+    private void RemoveStaleTempFiles() => DurableFile.RemoveStaleTemps(FilePath);
 }
