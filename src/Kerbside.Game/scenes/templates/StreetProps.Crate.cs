@@ -41,12 +41,9 @@ public static partial class StreetProps
         box.myStery = group;
 
         var tint = kind == CashType.coin ? CoinGold : CashGreen;
-        var bob = new GameObject(engine, "Bob", root.Transform);
-        bob.Transform.LocalPosition = new Vector3(0f, CrateHover, 0f);
-        bob.AddComponent<Bobbing>();
-
-        var crate = new GameObject(engine, "Crate", bob.Transform);
-        crate.AddComponent<SimpleRotation>().RotationSpeed = new Vector3(0f, 80f, 0f);
+        var crate = new GameObject(engine, "Crate", root.Transform);
+        crate.Transform.LocalPosition = new Vector3(0f, CrateHover, 0f);
+        crate.AddComponent<Hovering>();
         Draw(crate, CachedMesh("crate|" + kind, () => CrateMesh(kind, tint)), CrateMaterial(tint)).CastShadows = true;
 
         var glow = new GameObject(engine, "Glow", root.Transform);

@@ -23,8 +23,9 @@ public static partial class StreetProps
     };
 
     /// <summary>
-    /// A knock-over post: a trigger volume on a kinematic body that the player's vehicle turns into
-    /// a solid falling post. <paramref name="yawDegrees"/> turns a sign to face the street.
+    /// A knock-over post: a trigger volume with a kinematic body, switched off until the player's
+    /// vehicle strikes the post and it becomes a solid falling post. <paramref name="yawDegrees"/>
+    /// turns a sign to face the street.
     /// </summary>
     public static PosteTrigger KnockOverPost(GameEngine engine, Transform parent, PostKind kind, Vector3 localPosition, float yawDegrees = 0f)
     {
@@ -33,7 +34,9 @@ public static partial class StreetProps
         var shape = ShapeOf(kind);
         var root = new GameObject(engine, $"Post.{kind}", parent);
         root.Transform.SetLocalPositionAndRotation(localPosition, MathUtil.FromEuler(0f, yawDegrees, 0f));
+        // The body is off while the post stands: a city of resting bodies would cost every physics step.
         var body = root.AddComponent<Rigidbody>();
+        body.Enabled = false;
         body.IsKinematic = true;
         body.Mass = shape.Mass;
         body.AngularDamping = 0.4f;

@@ -34,6 +34,8 @@ public sealed class PosteTrigger : Behaviour
     protected override void OnTriggerEnter(Collider other)
     {
         if (!other.GameObject.CompareTag(PlayerTag) || rigidBody == null || boxCollider == null || IsKnocked) return;
+        // A standing post may keep its body switched off; struck, it needs it.
+        rigidBody.Enabled = true;
         boxCollider.IsTrigger = false;
         rigidBody.IsKinematic = false;
         Throw(other.AttachedRigidbody);
