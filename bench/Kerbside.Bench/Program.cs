@@ -13,6 +13,7 @@ public static class Program
         ["city"] = o => CityBench.Run(o),
         ["gameplay"] = o => o.WriteLine(GamePlayBench.Run()),
         ["street"] = o => StreetObjectsBench.Run(o),
+        ["remote"] = o => RemoteConfigBench.Run(o),
     };
 
     public static int Main(string[] args)

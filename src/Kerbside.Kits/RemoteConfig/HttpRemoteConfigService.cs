@@ -37,6 +37,11 @@ public sealed partial class HttpRemoteConfigService : RemoteConfigService, IDisp
             Timeout = options.TotalTimeout,
             MaxResponseContentBufferSize = options.MaxBytes,
         };
+        // What a fetch runs on the main thread is loaded now, at start-up, not in the frame that fetches.
+        _ = options.AddressFor("warm-up");
+        _ = options.CachePathFor("warm-up");
+        new Fetch(0, "").Dispose();
+        _ = Task.Run(static () => { });
     }
 
     /// <summary>The service for this process: base address from the environment variable, cache in <paramref name="dataFolder"/>.</summary>
