@@ -7,6 +7,7 @@ using Kerbside.Game.Scenes.Taxi;
 using Kerbside.Game.Scenes.Templates;
 using Kerbside.Game.Services;
 using Kerbside.Kits.Ads;
+using Kerbside.Kits.RemoteConfig;
 using Kerbside.Kits.Vehicles;
 
 namespace Kerbside.Game.Scenes;
@@ -32,7 +33,7 @@ public static class GameSetup
         StartServices(engine);
     }
 
-    /// <summary>Services that live for the whole run: the rewarded break and its overlay.</summary>
+    /// <summary>Services that live for the whole run: the rewarded break and its overlay, and the remote configuration's frame.</summary>
     private static void StartServices(GameEngine engine)
     {
         var services = new GameObject(engine, "Services");
@@ -41,5 +42,6 @@ public static class GameSetup
         ads.View = RewardedBreakOverlay.Create(services);
         AdService.Current = ads;
         ads.Initialise();
+        services.AddComponent<RemoteConfigPump>();
     }
 }
