@@ -9,8 +9,9 @@ namespace Kerbside.Game.Scenes.Menu;
 
 /// <summary>
 /// The menu's remote configuration check and its update prompt: a card over a dimmed menu with
-/// a badge, the published version, a short message, and update and later buttons. The prompt
-/// starts hidden; the check shows it when a newer version is published.
+/// a badge, the published version, a short message, and update (focused first) and later
+/// buttons; Esc or B is later. The prompt starts hidden; the check shows it when a newer version
+/// is published.
 /// </summary>
 public static class UpdatePrompt
 {
@@ -45,8 +46,11 @@ public static class UpdatePrompt
             .At(Anchors.Top, new Vector2(0, 148), new Vector2(640, 44));
         UiFactory.Label(card, "Message", Message, 30f, color: UiPalette.TextMuted, bold: false).At(Anchors.Top, new Vector2(0, 204), new Vector2(620, 56));
 
-        UiFactory.Button(card, "UpdateBtn", "UPDATE", ButtonStyle.Primary, setting.UpdateGame).At(Anchors.Bottom, new Vector2(-130, -36), new Vector2(300, 88));
+        var update = UiFactory.Button(card, "UpdateBtn", "UPDATE", ButtonStyle.Primary, setting.UpdateGame).At(Anchors.Bottom, new Vector2(-130, -36), new Vector2(300, 88));
+        update.DefaultFocus = true;
         UiFactory.Button(card, "LaterBtn", "LATER", ButtonStyle.Neutral, setting.Later).At(Anchors.Bottom, new Vector2(170, -40), new Vector2(220, 80));
+        // Esc or B is "later", over whatever screen the menu is on.
+        MenuWidgets.OnBack(dim, setting.Later);
 
         var failed = UiFactory.Label(card, "OpenFailed", "The store page could not be opened.", 24f, color: UiPalette.Danger, bold: false)
             .At(Anchors.Bottom, new Vector2(0, -132), new Vector2(600, 32));
