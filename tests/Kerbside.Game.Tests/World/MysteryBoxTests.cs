@@ -7,14 +7,16 @@ namespace Kerbside.Game.Tests.World;
 public class MysteryBoxTests
 {
     [Theory]
-    [InlineData(0, 500, 0)]
-    [InlineData(1, 0, 100)]
-    public void Driving_into_a_box_pays_exactly_its_kind_shows_its_notice_and_effect_and_shows_another_box(int kind, int cash, int coins)
+    [InlineData(0, 1234, 7, 1734, 7)]
+    [InlineData(1, 1234, 7, 1234, 107)]
+    [InlineData(0, int.MaxValue - 20, 7, int.MaxValue, 7)]
+    [InlineData(1, 1234, int.MaxValue, 1234, int.MaxValue)]
+    public void Driving_into_a_box_pays_exactly_its_kind_shows_its_notice_and_effect_and_shows_another_box(int kind, int cash, int coins, int paidCash, int paidCoins)
     {
         var w = new StreetWorld();
         var (_, boxes, cashNotify, coinNotify, cashFX, coinFX) = w.Group(4);
-        w.Engine.Prefs.SetInt("PlayerLocalMoney", 1234);
-        w.Engine.Prefs.SetInt("PlayerPremiumMoney", 7);
+        w.Engine.Prefs.SetInt("PlayerLocalMoney", cash);
+        w.Engine.Prefs.SetInt("PlayerPremiumMoney", coins);
         w.Frames(1);
         int shown = StreetWorld.Shown(boxes);
         // Make the shown box the kind under test; the group's order does not matter to the payment.
@@ -23,8 +25,8 @@ public class MysteryBoxTests
 
         w.DriveInto(car, boxes[shown]);
 
-        Assert.Equal(1234 + cash, PrefManager.PlayerLocalMoney);
-        Assert.Equal(7 + coins, PrefManager.PlayerPremiumMoney);
+        Assert.Equal(paidCash, PrefManager.PlayerLocalMoney);
+        Assert.Equal(paidCoins, PrefManager.PlayerPremiumMoney);
         Assert.False(boxes[shown].ActiveSelf);
         int next = StreetWorld.Shown(boxes);
         Assert.NotEqual(shown, next);

@@ -27,13 +27,13 @@ public sealed class MysteryBox : Behaviour
         {
             Show(myStery?.coinFX);
             Show(myStery?.CoinNotify);
-            PrefManager.PlayerPremiumMoney += CoinReward;
+            Wallet.AddCoins(CoinReward);
         }
         else if (cashType == CashType.cash)
         {
             Show(myStery?.cashFX);
             Show(myStery?.CashNotify);
-            PrefManager.PlayerLocalMoney += CashReward;
+            Wallet.AddCash(CashReward);
         }
         GetComponentInParent<MysteryManager>()?.EnableRandom();
         GameObject.SetActive(false);
