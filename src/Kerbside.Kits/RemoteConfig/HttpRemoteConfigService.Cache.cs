@@ -17,11 +17,8 @@ public sealed partial class HttpRemoteConfigService
             if (!File.Exists(path)) return false;
             try
             {
-                using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1, FileOptions.SequentialScan);
-                if (stream.Length > _options.MaxBytes) throw new InvalidDataException($"it is over the {_options.MaxBytes}-byte cap");
-                var bytes = new byte[stream.Length];
-                stream.ReadExactly(bytes);
-                document = RemoteConfigDocument.Parse(bytes, _options.MaxDepth);
+                // Whatever stands at the path (a pipe, a device, a huge file), the read returns at once.
+                document = RemoteConfigDocument.Parse(BoundedFileReader.Read(path, _options.MaxBytes), _options.MaxDepth);
                 return true;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or NotSupportedException)
