@@ -11,34 +11,11 @@ namespace Kerbside.Game.Scenes.Templates;
 /// </summary>
 public static partial class StreetProps
 {
-    private static readonly Dictionary<string, Mesh> Meshes = new(StringComparer.Ordinal);
-    private static readonly Dictionary<string, Material> Materials = new(StringComparer.Ordinal);
+    private static Mesh CachedMesh(string key, Func<Mesh> build) => PropCache.Mesh("street|" + key, build);
 
-    private static Mesh CachedMesh(string key, Func<Mesh> build)
-    {
-        lock (Meshes)
-        {
-            if (!Meshes.TryGetValue(key, out var m)) Meshes[key] = m = build();
-            return m;
-        }
-    }
+    private static Material CachedMaterial(string key, Func<Material> build) => PropCache.Material("street|" + key, build);
 
-    private static Material CachedMaterial(string key, Func<Material> build)
-    {
-        lock (Materials)
-        {
-            if (!Materials.TryGetValue(key, out var m)) Materials[key] = m = build();
-            return m;
-        }
-    }
-
-    private static MeshRenderer Draw(GameObject go, Mesh mesh, Material material)
-    {
-        var r = go.AddComponent<MeshRenderer>();
-        r.Mesh = mesh;
-        r.SharedMaterial = material;
-        return r;
-    }
+    private static MeshRenderer Draw(GameObject go, Mesh mesh, Material material) => PropCache.Draw(go, mesh, material);
 
     /// <summary>A basis turning local X, Y, Z onto <paramref name="right"/>, <paramref name="up"/> and <paramref name="normal"/> at <paramref name="at"/>.</summary>
     private static Matrix4x4 Basis(Vector3 right, Vector3 up, Vector3 normal, Vector3 at) =>
