@@ -61,10 +61,10 @@ public static partial class StreetProps
         var steel = Color.FromBytes(62, 66, 74);
         var band = Color.FromBytes(250, 204, 40);
         var b = new MeshBuilder();
-        b.Cylinder(new Vector3(0f, 0.4f, 0f), 0.14f, 0.8f, 12, steel);
-        b.Cylinder(new Vector3(0f, 0.66f, 0f), 0.145f, 0.1f, 12, band);
-        b.Cylinder(new Vector3(0f, 0.47f, 0f), 0.145f, 0.06f, 12, band);
-        b.Cone(new Vector3(0f, 0.8f, 0f), 0.14f, 0.15f, 12, steel);
+        b.Cylinder(new Vector3(0f, 0.4f, 0f), 0.14f, 0.8f, 10, steel);
+        b.Cylinder(new Vector3(0f, 0.66f, 0f), 0.145f, 0.1f, 10, band, caps: false);
+        b.Cylinder(new Vector3(0f, 0.47f, 0f), 0.145f, 0.06f, 10, band, caps: false);
+        b.Cone(new Vector3(0f, 0.8f, 0f), 0.14f, 0.15f, 10, steel);
         return b.Build("bollard");
     }
 
@@ -80,14 +80,14 @@ public static partial class StreetProps
         {
             // A round limit sign: a red rim round a white face, "30" on both sides.
             var faceOn = Matrix4x4.CreateRotationX(MathF.PI / 2f) * Matrix4x4.CreateTranslation(at);
-            b.Cylinder(Vector3.Zero, 0.36f, 0.05f, 20, Color.FromBytes(214, 40, 40), faceOn);
+            b.Cylinder(Vector3.Zero, 0.36f, 0.05f, 16, Color.FromBytes(214, 40, 40), faceOn);
             foreach (float side in new[] { 1f, -1f })
             {
                 var n = front * side;
                 var right = ViewerRight(n, up);
-                b.Cylinder(Vector3.Zero, 0.27f, 0.012f, 20, Color.White, Basis(right, n, Vector3.Cross(right, n), at + n * 0.026f));
-                Glyph(b, '3', at + n * 0.034f - right * 0.08f, up, n, 0.028f, Color.FromBytes(30, 30, 34));
-                Glyph(b, '0', at + n * 0.034f + right * 0.08f, up, n, 0.028f, Color.FromBytes(30, 30, 34));
+                b.Cylinder(Vector3.Zero, 0.27f, 0.012f, 16, Color.White, Basis(right, n, Vector3.Cross(right, n), at + n * 0.026f));
+                Glyph(b, '3', at + n * 0.034f - right * 0.095f, up, n, 0.03f, Color.FromBytes(30, 30, 34));
+                Glyph(b, '0', at + n * 0.034f + right * 0.095f, up, n, 0.03f, Color.FromBytes(30, 30, 34));
             }
         }
         else
@@ -107,8 +107,8 @@ public static partial class StreetProps
         var orange = Color.FromBytes(255, 110, 20);
         var b = new MeshBuilder();
         b.Box(new Vector3(0f, 0.025f, 0f), new Vector3(0.42f, 0.05f, 0.42f), orange);
-        b.Cone(new Vector3(0f, 0.05f, 0f), 0.17f, 0.67f, 12, orange);
-        b.Cylinder(new Vector3(0f, 0.38f, 0f), 0.1f, 0.09f, 12, Color.White);
+        b.Cone(new Vector3(0f, 0.05f, 0f), 0.17f, 0.67f, 10, orange);
+        b.Cylinder(new Vector3(0f, 0.38f, 0f), 0.1f, 0.09f, 10, Color.White, caps: false);
         return b.Build("cone");
     }
 }

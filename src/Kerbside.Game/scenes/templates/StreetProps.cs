@@ -25,20 +25,22 @@ public static partial class StreetProps
     private static Vector3 ViewerRight(Vector3 normal, Vector3 up) => Vector3.Normalize(Vector3.Cross(normal, up));
 
     /// <summary>
-    /// A 5x7 glyph in raised square pixels on a face, read the right way round from outside:
+    /// A 5x7 glyph in square pixels just proud of a face, read the right way round from outside:
     /// <paramref name="centre"/> is the face's middle, <paramref name="normal"/> points out and
-    /// <paramref name="up"/> is the glyph's up.
+    /// <paramref name="up"/> is the glyph's up. One quad a pixel keeps a mark cheap to draw.
     /// </summary>
     private static void Glyph(MeshBuilder b, char c, Vector3 centre, Vector3 up, Vector3 normal, float pixel, Color color)
     {
         var right = ViewerRight(normal, up);
+        var r = right * (pixel * 0.48f);
+        var u = up * (pixel * 0.48f);
         for (int y = 0; y < PixelFont.GlyphHeight; y++)
             for (int x = 0; x < PixelFont.GlyphWidth; x++)
             {
                 if (!PixelFont.Lit(c, x, y)) continue;
                 var at = centre + right * ((x - 2) * pixel) + up * ((3 - y) * pixel) + normal * 0.012f;
-                // Depth along -normal keeps the basis a rotation, so the pixel boxes keep their winding.
-                b.Box(Vector3.Zero, new Vector3(pixel * 0.96f, pixel * 0.96f, 0.024f), color, Basis(right, up, -normal, at));
+                // Corners clockwise as seen from outside, like every face the builder makes.
+                b.Quad(at - r - u, at - r + u, at + r + u, at + r - u, color);
             }
     }
 }
