@@ -114,31 +114,41 @@ internal static class GamePlayStreetObjects
         }
 
         int district = 0;
-        foreach (var block in StreetGroupBlocks(layout))
-            site.Group($"Streets{district++}", KerbSpots(layout, block));
+        foreach (var candidates in StreetGroupBlocks(layout))
+            foreach (var block in candidates)
+                if (site.Group($"Streets{district}", KerbSpots(site, block)) != null) { district++; break; }
     }
 
-    /// <summary>Two blocks of buildings near opposite corners of the city, whose streets get a group each.</summary>
-    private static IEnumerable<CityBlock> StreetGroupBlocks(CityLayout layout)
+    /// <summary>
+    /// For each of two districts near opposite corners of the city, its blocks of buildings nearest
+    /// first: a group goes round the first whose streets have room for it.
+    /// </summary>
+    private static IEnumerable<List<CityBlock>> StreetGroupBlocks(CityLayout layout)
     {
         var buildings = layout.Blocks.Where(b => b.Kind == CityBlockKind.Buildings).ToList();
         if (buildings.Count == 0) yield break;
         int maxX = layout.Blocks.Max(b => b.X), maxZ = layout.Blocks.Max(b => b.Z);
         foreach (var (x, z) in new[] { (1, 1), (maxX - 1, maxZ - 1) })
-            yield return buildings.OrderBy(b => Math.Abs(b.X - x) + Math.Abs(b.Z - z)).ThenBy(b => b.Z).ThenBy(b => b.X).First();
+            yield return buildings.OrderBy(b => Math.Abs(b.X - x) + Math.Abs(b.Z - z)).ThenBy(b => b.Z).ThenBy(b => b.X).Take(4).ToList();
     }
 
-    /// <summary>One spot on the road by the kerb of each side of a block, away from the junctions.</summary>
-    private static IEnumerable<(Vector3, CashType)> KerbSpots(CityLayout layout, CityBlock block)
+    /// <summary>One spot on the road by the kerb of each side of a block, away from the junctions and clear of starts and access points.</summary>
+    private static IEnumerable<(Vector3, CashType)> KerbSpots(Site site, CityBlock block)
     {
         var a = block.Area;
-        float[] along = [0.3f, 0.68f, 0.4f, 0.6f];
+        float[] along = [0.3f, 0.7f, 0.4f, 0.6f, 0.22f, 0.78f];
         CashType[] kinds = [CashType.cash, CashType.cash, CashType.coin, CashType.cash];
         for (int s = 0; s < 4; s++)
         {
             var (from, dir, outward) = Side(a, s);
             float length = s % 2 == 0 ? a.Size.X : a.Size.Y;
-            yield return (from + dir * (length * along[s]) + outward * KerbGap, kinds[s]);
+            foreach (float t in along)
+            {
+                var at = from + dir * (length * t) + outward * KerbGap;
+                if (!site.IsClear(at, BoxClearance)) continue;
+                yield return (at, kinds[s]);
+                break;
+            }
         }
     }
 
