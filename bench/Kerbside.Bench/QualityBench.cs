@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Kerbside.Engine;
@@ -74,32 +73,12 @@ public static partial class QualityBench
         Directory.CreateDirectory(data);
         File.WriteAllText(Path.Combine(data, "profile.json"),
             $$"""{ "format": 1, "ints": { "SettingGraphicQuality": {{level}}, "GameMode": 1 }, "floats": {}, "texts": {}, "utf16Texts": {} }""");
-        var psi = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        psi.ArgumentList.Add(StartupBench.GamePath());
-        foreach (var a in new[] { "--scene", "GamePlay", "--fixed-step", "--uncapped", "--stats", "--frames", Frames.ToString(CultureInfo.InvariantCulture), "--input-script", script })
-            psi.ArgumentList.Add(a);
-        psi.Environment["KERBSIDE_DATA_DIR"] = data;
-        try
-        {
-            using var p = Process.Start(psi)!;
-            var stderr = p.StandardError.ReadToEndAsync();
-            string stdout = p.StandardOutput.ReadToEnd();
-            p.WaitForExit();
-            var m = FrameLine().Match(stdout);
-            if (!m.Success) throw new InvalidOperationException($"the game printed no frame times (exit {p.ExitCode}): {stderr.Result}");
-            if (!stdout.Contains($"graphics quality {QualitySettings.DefaultLevels[level].Name}", StringComparison.Ordinal))
-                throw new InvalidOperationException($"the game did not run at level {level}: {stdout}");
-            return (double.Parse(m.Groups["mean"].Value, CultureInfo.InvariantCulture), double.Parse(m.Groups["p95"].Value, CultureInfo.InvariantCulture));
-        }
-        finally
-        {
-            if (Directory.Exists(data)) Directory.Delete(data, recursive: true);
-        }
+        var run = GameProcess.Run(["--scene", "GamePlay", "--fixed-step", "--uncapped", "--stats", "--frames", Frames.ToString(CultureInfo.InvariantCulture), "--input-script", script], data);
+        var m = FrameLine().Match(run.Stdout);
+        if (!m.Success) throw new InvalidOperationException($"the game printed no frame times (exit {run.ExitCode}): {run.Stderr}");
+        if (!run.Stdout.Contains($"graphics quality {QualitySettings.DefaultLevels[level].Name}", StringComparison.Ordinal))
+            throw new InvalidOperationException($"the game did not run at level {level}: {run.Stdout}");
+        return (double.Parse(m.Groups["mean"].Value, CultureInfo.InvariantCulture), double.Parse(m.Groups["p95"].Value, CultureInfo.InvariantCulture));
     }
 
     /// <summary>Headless: drive, change the level, and count what the frames after the change allocate.</summary>

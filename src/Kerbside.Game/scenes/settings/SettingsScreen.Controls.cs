@@ -32,7 +32,7 @@ internal static partial class SettingsScreen
     private static GameObject Choice(RectTransform panel, string name, string title, string caption, Sprite icon, int column, float y, Action onClick)
     {
         var card = UiFactory.Button(panel, name, "", ButtonStyle.Neutral, onClick).At(Anchors.TopLeft, new Vector2(column * 290f, y), new Vector2(274, 130));
-        var label = card.Transform.Find("Label")!.GameObject.GetRequiredComponent<Label>();
+        var label = LabelOf(card);
         label.Text = title;
         label.FontSize = 26f;
         label.Fill(10, 62, 10, 34);

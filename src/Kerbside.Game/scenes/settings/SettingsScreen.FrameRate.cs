@@ -31,7 +31,7 @@ internal static partial class SettingsScreen
         background.Sprite = IconSprites.OptionOutline;
         background.Color = Color.White;
         background.OutlineWidth = 0f;
-        var label = button.Transform.Find("Label")!.GameObject.GetRequiredComponent<Label>();
+        var label = LabelOf(button);
         label.ShadowColor = Color.Clear;
         // In the city the cap is left alone, so these stay as they are and take no press.
         if (inert)

@@ -26,7 +26,7 @@ internal static partial class SettingsScreen
             int level = i;
             var row = UiFactory.Button(panel, "Quality" + i, "", ButtonStyle.Neutral, () => s.SettingGraphicQuality(level))
                 .At(Anchors.TopLeft, new Vector2(0, i * 84f), new Vector2(860, 74));
-            var label = row.Transform.Find("Label")!.GameObject.GetRequiredComponent<Label>();
+            var label = LabelOf(row);
             label.Text = levels[i].Name.ToUpperInvariant();
             label.FontSize = 28f;
             label.Align = TextAlign.Left;

@@ -51,15 +51,15 @@ internal static partial class SettingsScreen
         keys.message = UiFactory.Label(panel, "Message", "Press a button, then the key or pad control you want for it.", 21f, TextAlign.Left, UiPalette.TextMuted, bold: false)
             .At(Anchors.TopLeft, new Vector2(0, bottom), new Vector2(600, 52));
         keys.message.Wrap = true;
-        UiFactory.Button(panel, "ResetBindings", "RESET TO DEFAULTS", ButtonStyle.Secondary, keys.ResetToDefaults)
-            .At(Anchors.TopRight, new Vector2(-10, bottom), new Vector2(260, 56))
-            .Transform.Find("Label")!.GameObject.GetRequiredComponent<Label>().FontSize = 22f;
+        var reset = UiFactory.Button(panel, "ResetBindings", "RESET TO DEFAULTS", ButtonStyle.Secondary, keys.ResetToDefaults)
+            .At(Anchors.TopRight, new Vector2(-10, bottom), new Vector2(260, 56));
+        LabelOf(reset).FontSize = 22f;
     }
 
     private static (Button, Label) KeyCell(RectTransform panel, string name, float x, float y, Action onClick)
     {
         var button = UiFactory.Button(panel, name, "", ButtonStyle.Neutral, onClick).At(Anchors.TopLeft, new Vector2(x, y), KeyButton);
-        var label = button.Transform.Find("Label")!.GameObject.GetRequiredComponent<Label>();
+        var label = LabelOf(button);
         label.FontSize = 22f;
         label.Fill(6, 2, 6, 2);
         return (button, label);

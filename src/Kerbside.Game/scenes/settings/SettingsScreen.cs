@@ -70,7 +70,7 @@ internal static partial class SettingsScreen
     private static SettingOption Tab(RectTransform tabs, int index, string heading, Sprite icon, Action onClick)
     {
         var button = UiFactory.Button(tabs, "Tab" + index, "", ButtonStyle.Neutral, onClick).At(Anchors.TopLeft, new Vector2(0, index * 84f), TabSize);
-        var label = button.Transform.Find("Label")!.GameObject.GetRequiredComponent<Label>();
+        var label = LabelOf(button);
         label.Text = heading;
         label.FontSize = 26f;
         label.Align = TextAlign.Left;
@@ -78,6 +78,9 @@ internal static partial class SettingsScreen
         var image = UiFactory.Image(button, "Icon", icon, Color.White).At(Anchors.Left, new Vector2(16, 0), new Vector2(40, 40));
         return new SettingOption { icon = image, heading = label };
     }
+
+    /// <summary>The label the factory puts on a button.</summary>
+    private static Label LabelOf(Button button) => button.Transform.Find("Label")!.GameObject.GetRequiredComponent<Label>();
 
     /// <summary>A row's name and, under it, a muted line saying what it does.</summary>
     private static void RowText(RectTransform panel, float y, string title, string caption, float width = 520f)
