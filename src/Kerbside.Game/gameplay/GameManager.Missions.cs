@@ -73,8 +73,7 @@ public sealed partial class GameManager
     {
         // A course without a start pose leaves the car where it is rather than failing the start.
         if (spawn == null) return;
-        PlayerCar.Transform.Position = spawn.Position;
-        PlayerCar.Transform.Rotation = spawn.Rotation;
+        MoveCar(spawn.Position, spawn.Rotation);
     }
 
     private void ShowProgress(LevelData table) =>
@@ -91,6 +90,10 @@ public sealed partial class GameManager
     private void ShowMissionHud(bool activateLevel)
     {
         if (activateLevel) CurrentLevel?.SetActive(true);
+        // A start gives the car back to every input device, and the free-roam reward steps aside.
+        uiManager.DrivingControlsCanvas.Enabled = true;
+        SyncCarControl();
+        uiManager.IngameReward.SetActive(false);
         uiManager.GameLeaveBtn.SetActive(true);
         uiManager.AccessPoint.SetActive(false);
         uiManager.missionPanel.SetActive(false);
@@ -162,7 +165,7 @@ public sealed partial class GameManager
 
     private void PutAtRespawnPoint()
     {
-        PlayerCar.Transform.SetPositionAndRotation(RespawnPoint.Position, RespawnPoint.Rotation);
+        MoveCar(RespawnPoint.Position, RespawnPoint.Rotation);
         var body = PlayerCar.GetComponent<Rigidbody>();
         if (body == null) return;
         body.Velocity = Vector3.Zero;
