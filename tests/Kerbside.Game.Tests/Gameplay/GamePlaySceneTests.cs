@@ -12,9 +12,9 @@ public class GamePlaySceneTests
     private const float Dt = 1f / 60f;
 
     /// <summary>Builds the real gameplay scene; <paramref name="beforeActivation"/> sees its dormant registry.</summary>
-    internal static GameEngine LoadGamePlay(Action<GameEngine>? beforeLoad = null, Action<UIManager>? beforeActivation = null)
+    internal static GameEngine LoadGamePlay(Action<GameEngine>? beforeLoad = null, Action<UIManager>? beforeActivation = null, string? contentRoot = null)
     {
-        var engine = new GameEngine(new EngineOptions { RandomSeed = 3 });
+        var engine = new GameEngine(new EngineOptions { RandomSeed = 3, ContentRoot = contentRoot });
         GameSetup.Configure(engine);
         Missions.StandInCourses.RegisterMissing(engine);
         beforeLoad?.Invoke(engine);
@@ -152,6 +152,40 @@ public class GamePlaySceneTests
         ui.TimeOverPanel.SetActive(false);
         engine.StepSeconds(1f);
         Assert.False(ui.TimeOverPanel.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_level_file_with_a_bad_row_still_builds_the_scene_and_a_limit_of_zero_times_out_on_the_first_frame()
+    {
+        var content = Directory.CreateTempSubdirectory("kerbside-content-");
+        try
+        {
+            foreach (var file in Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "content"), "*", SearchOption.AllDirectories))
+            {
+                var to = Path.Combine(content.FullName, Path.GetRelativePath(Path.Combine(AppContext.BaseDirectory, "content"), file));
+                Directory.CreateDirectory(Path.GetDirectoryName(to)!);
+                File.Copy(file, to);
+            }
+            File.WriteAllText(Path.Combine(content.FullName, "levels", "timetrial.json"), """
+                { "levelInfo": [
+                    { "LevelCash": 150, "LevelTime": -3, "LevelCheckPoint": 5, "parkingLevels": "Course.TimeTrial.1" },
+                    { "LevelCash": 150, "LevelTime": 0, "LevelCheckPoint": 5, "parkingLevels": "Course.TimeTrial.1" }
+                ] }
+                """);
+            var engine = LoadGamePlay(contentRoot: content.FullName);
+            var gm = GameManager.Instance;
+            Assert.True(engine.Log.Contains("Content file 'levels/timetrial.json', row 1 ($.levelInfo[0].LevelTime)"));
+            Assert.Single(gm.uiManager.LevelTimeTrail.levelInfo);
+
+            gm.StartLevelTimeTrial();
+            engine.Step(Dt);
+            Assert.True(gm.uiManager.TimeOverPanel.ActiveSelf);
+            Assert.Equal("00:00", gm.uiManager.TimerText.Text);
+        }
+        finally
+        {
+            content.Delete(recursive: true);
+        }
     }
 
     [Fact]
