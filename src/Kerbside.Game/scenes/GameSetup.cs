@@ -17,6 +17,9 @@ public static class GameSetup
     /// <summary>The scene a normal start begins with.</summary>
     public const string StartScene = MenuScene.Name;
 
+    /// <summary>The game's scenes by name, as <see cref="Configure"/> registers them.</summary>
+    public static readonly IReadOnlyList<string> SceneNames = [MenuScene.Name, GamePlayScene.Name];
+
     public static void Configure(GameEngine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);

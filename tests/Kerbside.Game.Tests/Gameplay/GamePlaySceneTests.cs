@@ -239,6 +239,36 @@ public class GamePlaySceneTests
         Assert.InRange(frames, 60, 200);
     }
 
+    [Fact]
+    public void At_a_fixed_build_pace_the_same_input_reaches_the_same_place_whatever_the_build_budget()
+    {
+        (int Frame, Vector3 Car) Run(double budget)
+        {
+            var input = new Kerbside.Game.Tests.World.HeldInput();
+            var engine = new GameEngine(new EngineOptions { RandomSeed = 3 });
+            GameSetup.Configure(engine);
+            engine.InputSource = input;
+            engine.Scenes.BuildStepsPerFrame = 1;
+            engine.Scenes.BuildBudgetSeconds = budget;
+            engine.Scenes.LoadScene("Menu");
+            engine.Step(Dt);
+            var load = engine.Scenes.LoadSceneAsync("GamePlay");
+            int activated = -1;
+            for (int frame = 0; frame < 200; frame++)
+            {
+                if (frame == 40) input.Hold(Kerbside.Engine.Input.Key.Up);
+                engine.Step(Dt);
+                if (activated < 0 && load.IsDone) activated = frame;
+            }
+            return (activated, GameManager.Instance.PlayerCar.Transform.Position);
+        }
+
+        var lowest = Run(1e-9);
+        var highest = Run(10.0);
+        Assert.InRange(lowest.Frame, 1, 39);
+        Assert.Equal(lowest, highest);
+    }
+
     private sealed class PressOnce(Kerbside.Engine.Input.Key key) : Kerbside.Engine.Input.IInputSource
     {
         public bool Pending = true;
