@@ -12,6 +12,7 @@ public static class Program
         ["physics"] = o => { PhysicsBench.Run(o); PhysicsBench.RunMeshCity(o); },
         ["city"] = o => CityBench.Run(o),
         ["gameplay"] = o => o.WriteLine(GamePlayBench.Run()),
+        ["missions"] = o => MissionsBench.Run(o),
     };
 
     public static int Main(string[] args)

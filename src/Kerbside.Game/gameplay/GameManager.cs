@@ -35,6 +35,7 @@ public sealed partial class GameManager : Behaviour
         Engine.Time.TimeScale = 1f;
         uiManager = GameObject.GetRequiredComponent<UIManager>();
         haptics = GameObject.GetRequiredComponent<HapticsService>();
+        _sceneRespawn = RespawnPoint;
         PrefManager.GameModeType = 0;
         if (GameObject.Exists(uiManager.GameCity)) uiManager.GameCity!.SetActive(true);
         if (PrefManager.GameMode == 0) uiManager.AICarController.SetActive(false);

@@ -234,7 +234,8 @@ public class MissionResultTests
         s.Gm.SkipLevel();
         Assert.Equal(1, s.Ads.ShowCalls);
         Assert.False(s.Ui.TimeOverPanel.ActiveSelf);
-        Assert.NotSame(first, s.Gm.CurrentLevel);
+        Assert.Equal(first.Name, s.Gm.CurrentLevel!.Name);
+        Assert.True(s.Gm.CurrentLevel.ActiveSelf);
         Assert.Equal(s.Ui.LevelTimeTrail.levelInfo[0].LevelTime, s.Gm.timeValue);
         Assert.True(s.Gm.isShowTime);
         Assert.Equal(0, PrefManager.TimeTrailLevels);
