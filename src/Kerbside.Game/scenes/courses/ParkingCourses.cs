@@ -94,6 +94,7 @@ internal static class ParkingCourses
         root.Transform.Position = origin;
         var level = root.AddComponent<ParkingLevels>();
         level.SpawnPoint = Child(root, "SpawnPoint", SpawnLocal).Transform;
+        root.AddComponent<CourseObjective>();
 
         var solid = Child(root, "Props", Vector3.Zero);
         Draw(solid, props, kit.Solid);

@@ -25,12 +25,14 @@ internal static class GamePlayPanels
 
     private static GameObject BuildMissionPanel(Canvas canvas, UIManager ui)
     {
-        var card = UiFactory.Panel(canvas, "missionPanel", UiPalette.Panel, 28f).At(Anchors.Left, new Vector2(30, 10), new Vector2(420, 300));
-        UiFactory.Label(card, "Heading", "Mission", 40f).At(Anchors.Top, new Vector2(0, 22), new Vector2(380, 56));
-        UiFactory.Label(card, "RewardCaption", "Reward", 26f, color: UiPalette.TextMuted, bold: false).At(Anchors.Top, new Vector2(0, 88), new Vector2(380, 34));
-        UiFactory.Image(card, "CashIcon", IconSprites.Cash, UiPalette.Success).At(Anchors.Top, new Vector2(-90, 128), new Vector2(44, 44));
-        UiFactory.Label(card, "Reward", "0", 40f, TextAlign.Left, UiPalette.Gold).At(Anchors.Top, new Vector2(40, 124), new Vector2(200, 52));
-        ui.MissionStart = UiFactory.Button(card, "MissionStart", "START", ButtonStyle.Primary).At(Anchors.Bottom, new Vector2(0, -24), new Vector2(260, 84));
+        var card = UiFactory.Panel(canvas, "missionPanel", UiPalette.Panel, 28f).At(Anchors.Left, new Vector2(30, 10), new Vector2(440, 350));
+        UiFactory.Label(card, "Heading", "Mission", 40f).At(Anchors.Top, new Vector2(0, 20), new Vector2(400, 54));
+        var goal = UiFactory.Label(card, "Goal", "", 27f, color: UiPalette.Text, bold: false).At(Anchors.Top, new Vector2(0, 78), new Vector2(390, 72));
+        goal.Wrap = true;
+        UiFactory.Label(card, "RewardCaption", "Reward", 24f, color: UiPalette.TextMuted, bold: false).At(Anchors.Top, new Vector2(0, 154), new Vector2(380, 30));
+        UiFactory.Image(card, "CashIcon", IconSprites.Cash, UiPalette.Success).At(Anchors.Top, new Vector2(-90, 188), new Vector2(44, 44));
+        UiFactory.Label(card, "Reward", "0", 40f, TextAlign.Left, UiPalette.Gold).At(Anchors.Top, new Vector2(40, 184), new Vector2(200, 52));
+        ui.MissionStart = UiFactory.Button(card, "MissionStart", "START", ButtonStyle.Primary).At(Anchors.Bottom, new Vector2(0, -22), new Vector2(260, 84));
         PopIn(card.GameObject);
         card.GameObject.SetActive(false);
         return card.GameObject;
