@@ -23,8 +23,8 @@ public sealed class ObjectivePointer : Behaviour
     /// <summary>The arrow drawn in each direction, clockwise from pointing right.</summary>
     public Sprite[] Directions = [];
 
-    /// <summary>Keeps the arrow this far inside the screen's sides (reference units), clear of the corner controls.</summary>
-    public Vector2 Inset = new(150f, 150f);
+    /// <summary>Keeps the arrow this far inside the screen's sides (reference units), clear of the timer, the speedometer and the corner controls.</summary>
+    public Vector2 Inset = new(170f, 230f);
 
     private Transform? _camera;
     private GameObject? _level;

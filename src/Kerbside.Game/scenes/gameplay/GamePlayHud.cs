@@ -21,12 +21,15 @@ internal static class GamePlayHud
         ui.DrivingControlsCanvas = BuildDrivingControls();
     }
 
-    /// <summary>The arrow toward the mission's next objective while it is off screen, with its distance under it.</summary>
+    /// <summary>The arrow toward the mission's next objective while it is off screen: a badge with the distance under it.</summary>
     private static void BuildPointer(Canvas hud)
     {
-        var arrow = UiFactory.Container(hud, "ObjectivePointer").At(Anchors.Center, Vector2.Zero, new Vector2(96, 96));
-        var image = UiFactory.Image(arrow, "Arrow", IconSprites.Pointer(0), Color.White).Fill(8, 8, 8, 8);
-        var distance = UiFactory.Label(arrow, "Distance", "", 24f).At(Anchors.Bottom, new Vector2(0, 22), new Vector2(140, 32));
+        var arrow = UiFactory.Container(hud, "ObjectivePointer").At(Anchors.Center, Vector2.Zero, new Vector2(84, 84));
+        UiFactory.Image(arrow, "Badge", IconSprites.Circle, UiPalette.PanelSolid.WithAlpha(0.8f)).Fill(0, 0, 0, 0);
+        var image = UiFactory.Image(arrow, "Arrow", IconSprites.Pointer(0), Color.White).Fill(12, 12, 12, 12);
+        var tag = UiFactory.Panel(arrow, "DistanceTag", UiPalette.PanelSolid.WithAlpha(0.8f), 14f).At(Anchors.Bottom, new Vector2(0, 40), new Vector2(104, 34));
+        tag.RaycastTarget = false;
+        var distance = UiFactory.Label(tag, "Distance", "", 24f).Fill(6, 2, 6, 2);
         var pointer = hud.GameObject.AddComponent<ObjectivePointer>();
         pointer.Canvas = hud;
         pointer.Arrow = arrow;
