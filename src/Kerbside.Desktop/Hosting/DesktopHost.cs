@@ -11,6 +11,7 @@ using Kerbside.Engine.Services;
 using Kerbside.Engine.Timing;
 using Kerbside.Game.Scenes;
 using Kerbside.Kits.Haptics;
+using Kerbside.Kits.RemoteConfig;
 using Raylib_cs;
 
 namespace Kerbside.Desktop.Hosting;
@@ -25,12 +26,16 @@ public sealed class DesktopHost
     private const float FixedDelta = 1f / 60f;
     private readonly CommandLineOptions _options;
     private readonly InputScript? _script;
-    private string _dataFolder = "";
+    private readonly DesktopServices _services;
+    private readonly ShutdownSignals? _signals;
 
-    public DesktopHost(CommandLineOptions options, InputScript? script)
+    /// <summary>The profile, the log and the browser opener live in <paramref name="services"/>' data folder.</summary>
+    public DesktopHost(CommandLineOptions options, InputScript? script, DesktopServices services, ShutdownSignals? signals = null)
     {
         _options = options;
         _script = script;
+        _services = services;
+        _signals = signals;
     }
 
     public int Run()
@@ -71,22 +76,26 @@ public sealed class DesktopHost
     private int Loop()
     {
         var manual = _options.FixedStep ? new ManualClock() : null;
-        // The profile, the log and the browser opener live in the data folder; disposing saves the profile.
-        using var services = DesktopServices.Open();
+        var services = _services;
+        // Given back when the loop ends, before the services close their log.
+        using var screenSleep = new DesktopScreenSleep(new Log(services.Log));
         var engine = new GameEngine(new EngineOptions
         {
+            ScreenSleep = screenSleep,
             RethrowExceptions = false,
             Clock = manual ?? (IClock)new SystemClock(),
             LogSink = services.Log,
             Preferences = services.Preferences,
             Application = services.Application,
         });
-        _dataFolder = services.Folder;
 
         // Without a sound device the game runs silently on the engine's own clock.
         using var audio = RaylibAudioBackend.TryCreate(engine.Log);
         engine.Audio.Backend = audio;
         HapticsRumble.Use(engine, new RaylibRumble());
+        // The remote configuration keeps its last good document beside the profile.
+        using var remoteConfig = HttpRemoteConfigService.FromEnvironment(services.Folder, engine.Log);
+        RemoteConfigServices.Use(engine, remoteConfig);
 
         ScriptedInputSource? scripted = _script != null ? new ScriptedInputSource(_script) : null;
         engine.InputSource = scripted ?? (IInputSource)new RaylibInputSource();
@@ -103,11 +112,13 @@ public sealed class DesktopHost
         int frameCap = -1;
 
         var stats = new FrameStats();
+        var timeline = new SceneTimeline();
         var stepStats = new FrameStats();
         var watch = new Stopwatch();
         int frame = 0;
         int exitCode = 0;
-        while (!Raylib.WindowShouldClose())
+        // A signal (Ctrl+C, a shutdown) ends the loop like closing the window does.
+        while (!Raylib.WindowShouldClose() && _signals?.Requested != true)
         {
             watch.Restart();
             frame++;
@@ -131,10 +142,11 @@ public sealed class DesktopHost
 
             if (scripted != null)
                 while (scripted.TryTakeScreenshotRequest(out var shot)) SaveScreenshot(shot);
-            if (engine.Input.GetKeyDown(Key.F12)) SaveScreenshot(Screenshot.NewPathIn(_dataFolder, DateTime.Now));
+            if (engine.Input.GetKeyDown(Key.F12)) SaveScreenshot(Screenshot.NewPathIn(services.Folder, DateTime.Now));
             bool done = _options.Frames is int limit && frame >= limit;
             if (done && _options.ScreenshotPath != null && !SaveScreenshot(_options.ScreenshotPath)) exitCode = 1;
             Raylib.EndDrawing();
+            timeline.Presented(engine.Scenes.ActiveScene.Name);
 
             bool alt = engine.Input.GetKey(Key.LeftAlt) || engine.Input.GetKey(Key.RightAlt);
             if (engine.Input.GetKeyDown(Key.F11) || (alt && engine.Input.GetKeyDown(Key.Enter))) Raylib.ToggleBorderlessWindowed();
@@ -143,11 +155,15 @@ public sealed class DesktopHost
             if (done || engine.QuitRequested || scripted?.QuitRequested == true) break;
         }
 
+        if (_signals?.Requested == true) engine.Log.Info($"Quitting on a signal; saving (exit code {_signals.ExitCode})");
+        services.Preferences.Save();
+
         if (_options.Stats)
         {
             var r = renderer.LastFrame;
             Console.Out.WriteLine($"Kerbside frame times ({Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, scene '{engine.Scenes.ActiveScene.Name}'): {stats.Summary()}");
             Console.Out.WriteLine($"Engine step with draw submission: {stepStats.Summary()}");
+            Console.Out.WriteLine($"First frame of each scene after the process started: {timeline.Summary()}");
             Console.Out.WriteLine($"Last frame: {r.DrawCalls} draws ({r.InstancedBatches} instanced, {r.StaticChunks} static chunks), {r.Triangles} triangles, {r.Culled} culled");
         }
         return exitCode;

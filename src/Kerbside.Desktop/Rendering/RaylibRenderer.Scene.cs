@@ -47,6 +47,8 @@ public sealed partial class RaylibRenderer
         var lighting = Lighting(engine, view, fog: !camera.Orthographic);
         _lit.SetScene(lighting);
         _litInstanced.SetScene(lighting);
+        _lit.SetPaintMask(true);
+        _litInstanced.SetPaintMask(true);
         // Mirroring Z keeps the image as it is, so a face the engine winds clockwise still turns
         // clockwise on screen, which OpenGL calls the back: cull OpenGL's front faces instead.
         Rlgl.SetCullFace(CullFront);
@@ -66,6 +68,7 @@ public sealed partial class RaylibRenderer
         // Transparent surfaces blend over what is behind them and must not hide each other.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
+        _lit.SetPaintMask(false);
         foreach (var (_, r) in _transparent)
         {
             if (!_meshes.TryGet(r.Mesh!, out var gpu)) continue;

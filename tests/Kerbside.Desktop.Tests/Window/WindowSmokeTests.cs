@@ -58,8 +58,8 @@ public class WindowSmokeTests
     [Theory]
     [InlineData("--size 12x12", 2, "--size needs")]
     [InlineData("--size 16384x16384", 2, "up to what a display can show")]
-    [InlineData("--scene Nowhere", 2, "there is no scene 'Nowhere'; the scenes are Menu, GamePlay, Showcase, Crowd")]
-    [InlineData("--help", 0, "start in the named scene: Menu, GamePlay, Showcase, Crowd")]
+    [InlineData("--scene Nowhere", 2, "there is no scene 'Nowhere'; the scenes are Splash, Menu, GamePlay, Showcase, Crowd, PaintShop")]
+    [InlineData("--help", 0, "start in the named scene: Splash, Menu, GamePlay, Showcase, Crowd, PaintShop")]
     [InlineData("--help", 0, "--input-script FILE")]
     [InlineData("--version", 0, "Kerbside 0.1.0")]
     public void The_command_line_is_answered_before_any_window_opens(string args, int exitCode, string output)
