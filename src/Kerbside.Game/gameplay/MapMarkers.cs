@@ -25,8 +25,7 @@ public sealed class MapMarkers : Behaviour
     /// <summary>Half the size of a marker, kept inside the map's edge.</summary>
     public float MarkerHalf = 15f;
 
-    private GameObject? _level;
-    private IMissionObjective? _objective;
+    private readonly MissionObjectiveTracker _objective = new();
 
     protected override void LateUpdate()
     {
@@ -51,7 +50,7 @@ public sealed class MapMarkers : Behaviour
 
         Vector3 target = default;
         ObjectiveKind kind = default;
-        bool objective = mapShown && !freeRoam && TryObjective(gm, out target, out kind);
+        bool objective = mapShown && !freeRoam && _objective.TryGet(gm, out target, out kind);
         SetActive(Objective, objective);
         if (!objective) return;
         ObjectiveImage.Color = ObjectiveStyle.ColorOf(kind);
@@ -73,19 +72,6 @@ public sealed class MapMarkers : Behaviour
     {
         marker.AnchoredPosition = Pointing.OnSquare(offset, half - MarkerHalf);
         if (Directions.Length > 0) image.Sprite = Directions[Pointing.Step(offset, Directions.Length)];
-    }
-
-    private bool TryObjective(GameManager gm, out Vector3 target, out ObjectiveKind kind)
-    {
-        target = default;
-        kind = default;
-        if (!gm.isShowTime || gm.isLevelComplete) return false;
-        if (!ReferenceEquals(_level, gm.CurrentLevel))
-        {
-            _level = gm.CurrentLevel;
-            _objective = _level?.GetComponent<IMissionObjective>();
-        }
-        return _objective != null && GameObject.Exists(_level) && _objective.TryGetObjective(out target, out kind);
     }
 
     private static Vector3? Nearest(Vector3[] positions, Vector3 from)

@@ -26,9 +26,8 @@ public sealed class ObjectivePointer : Behaviour
     /// <summary>Keeps the arrow this far inside the screen's sides (reference units), clear of the timer, the speedometer and the corner controls.</summary>
     public Vector2 Inset = new(170f, 230f);
 
-    private Transform? _camera;
-    private GameObject? _level;
-    private IMissionObjective? _objective;
+    private Camera? _camera;
+    private readonly MissionObjectiveTracker _objective = new();
     private int _shownMetres = -1;
 
     protected override void LateUpdate()
@@ -52,15 +51,9 @@ public sealed class ObjectivePointer : Behaviour
         metres = 0;
         kind = default;
         var gm = GameManager.Instance;
-        if (!GameObject.Exists(gm) || !gm.isShowTime || gm.isLevelComplete || !gm.uiManager.DrivingControlsCanvas.Enabled) return false;
-        if (!ReferenceEquals(_level, gm.CurrentLevel))
-        {
-            _level = gm.CurrentLevel;
-            _objective = _level?.GetComponent<IMissionObjective>();
-        }
-        if (_objective == null || !GameObject.Exists(_level) || !_objective.TryGetObjective(out var target, out kind)) return false;
-        if (_camera == null || !_camera.GameObject.IsAlive) _camera = Camera.FindMain(Engine)?.Transform;
-        var camera = _camera?.GameObject.GetComponent<Camera>();
+        if (!GameObject.Exists(gm) || !gm.uiManager.DrivingControlsCanvas.Enabled || !_objective.TryGet(gm, out var target, out kind)) return false;
+        if (_camera == null || !_camera.IsAlive) _camera = Camera.FindMain(Engine);
+        var camera = _camera;
         if (camera == null) return false;
 
         var screen = Engine.Input.ScreenSize;
