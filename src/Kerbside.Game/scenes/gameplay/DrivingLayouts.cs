@@ -32,7 +32,7 @@ internal static class DrivingLayouts
 
         var dragLayout = Layout(canvas, "DragLayout");
         // The whole left half of the screen takes the slide; a track shows where the steering is.
-        var area = UiFactory.Image(dragLayout, "DragArea", null, Color.Clear).At(Anchors.BottomLeft, Vector2.Zero, new Vector2(620, 420));
+        var area = UiFactory.Image(dragLayout, "DragArea", null, Color.Clear).At(Anchors.BottomLeft, Vector2.Zero, new Vector2(560, 420));
         area.RaycastTarget = true;
         var track = UiFactory.Panel(area, "Track", UiPalette.Panel.WithAlpha(0.55f), 22f).At(Anchors.BottomLeft, new Vector2(40, -60), new Vector2(340, 44));
         track.RaycastTarget = false;
