@@ -159,6 +159,24 @@ public class SettingScreenTests
     }
 
     [Fact]
+    public void Hand_edited_volumes_and_window_mode_show_the_nearest_valid_value()
+    {
+        var w = new SettingsWorld(e =>
+        {
+            e.Prefs.SetFloat(SettingPrefs.MusicVolumeKey, 5f);
+            e.Prefs.SetFloat(SettingPrefs.EffectsVolumeKey, -2f);
+            e.Prefs.SetInt(SettingPrefs.FullScreenKey, 7);
+        });
+        var s = w.Screen;
+        Assert.Equal(("100%", "0%"), (s.musicVolumeText!.Text, s.effectsVolumeText!.Text));
+        Assert.Equal((1f, 0f), (w.Engine.Audio.MusicVolume, w.Engine.Audio.EffectsVolume));
+        Assert.Same(s.uncheckSprite, s.fullScreenCheckImg!.Sprite);
+        s.SettingFullScreen();
+        Assert.True(w.Engine.Display.FullScreen);
+        Assert.Equal(1, w.Stored(SettingPrefs.FullScreenKey));
+    }
+
+    [Fact]
     public void Any_stored_frame_rate_but_0_shows_the_60_option()
     {
         var w = new SettingsWorld(e => e.Prefs.SetInt("SettingFPS", 42));
