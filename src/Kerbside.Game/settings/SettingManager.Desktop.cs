@@ -34,7 +34,7 @@ public sealed partial class SettingManager
 
     public void SettingFullScreen()
     {
-        bool full = !SettingPrefs.FullScreen;
+        bool full = !Engine.Display.FullScreen;
         SettingPrefs.FullScreen = full;
         Engine.Display.FullScreen = full;
         ShowFullScreen();
