@@ -119,7 +119,7 @@ public sealed class BindingsPanel : Behaviour
     {
         if (_waitRow == null) return;
         _waitRow = null;
-        if (IsAlive) Engine.Ui.KeysCaptured = false;
+        Engine.Ui.KeysCaptured = false;
         Refresh();
         if (why != null) Say(why);
     }

@@ -55,6 +55,20 @@ public class KeyBindingTests
         Assert.False(w.Engine.Ui.KeysCaptured);
     }
 
+    [Fact]
+    public void Closing_the_screen_while_a_rebinding_waits_gives_the_keys_back_to_the_menus()
+    {
+        var w = new SettingsWorld();
+        w.Screen.KeyBindings(4);
+        w.Keys.RebindKey(0, 0);
+        w.Menu.Step();
+        w.Menu.M.backBtn.Press();
+        w.Menu.Step();
+        Assert.False(w.Menu.M._SettingPanel.ActiveSelf);
+        Assert.False(w.Engine.Ui.KeysCaptured);
+        Assert.Equal(Key.W, w.Engine.Bindings.Find(DriveActions.Accelerate)!.Keys[0]);
+    }
+
     [Theory]
     [InlineData("Nope,Up", Key.W, Key.Up)]
     [InlineData("7,Escape", Key.W, Key.Up)]
