@@ -97,18 +97,26 @@ public static partial class QualityBench
             engine.Quality.SetQualityLevel(level);
             engine.Step(1f / 60f);
             long change = GC.GetAllocatedBytesForCurrentThread() - start;
-            long after = GC.GetAllocatedBytesForCurrentThread();
-            int allocating = 0;
-            for (int i = 0; i < AfterFrames; i++)
-            {
-                long before = GC.GetAllocatedBytesForCurrentThread();
-                engine.Step(1f / 60f);
-                if (GC.GetAllocatedBytesForCurrentThread() != before) allocating++;
-            }
-            double perFrame = (GC.GetAllocatedBytesForCurrentThread() - after) / (double)AfterFrames;
-            lines.Add(string.Create(CultureInfo.InvariantCulture, $"{QualitySettings.DefaultLevels[level].Name}: the change {change} B, then {perFrame:F1} B/frame, {allocating} of {AfterFrames} frames allocating"));
+            // The first stretch after a change may grow a list once (fewer cars change the physics' pairs); the second shows the steady frame.
+            var (first, _) = Allocation(engine);
+            var (steady, allocating) = Allocation(engine);
+            lines.Add(string.Create(CultureInfo.InvariantCulture,
+                $"{QualitySettings.DefaultLevels[level].Name}: the change {change} B, the next {AfterFrames} frames {first} B in all, the {AfterFrames} after those {steady / (double)AfterFrames:F2} B/frame ({allocating} frames allocating)"));
         }
         return "quality change mid-drive, headless: " + string.Join("; ", lines);
+    }
+
+    private static (long Bytes, int AllocatingFrames) Allocation(GameEngine engine)
+    {
+        long start = GC.GetAllocatedBytesForCurrentThread();
+        int allocating = 0;
+        for (int i = 0; i < AfterFrames; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            engine.Step(1f / 60f);
+            if (GC.GetAllocatedBytesForCurrentThread() != before) allocating++;
+        }
+        return (GC.GetAllocatedBytesForCurrentThread() - start, allocating);
     }
 
     private sealed class Hold : IInputSource
