@@ -22,9 +22,10 @@ public sealed partial class GameManager
 
     private int _completedAttempt = -1;
 
-    private sealed class CompletionRun(int mode, int reward)
+    private sealed class CompletionRun(int mode, int level, int reward)
     {
         public int Mode { get; } = mode;
+        public int Level { get; } = level;
         public int Reward { get; } = reward;
         public bool Credited { get; set; }
         public Routine? Routine { get; set; }
@@ -40,7 +41,7 @@ public sealed partial class GameManager
         uiManager.MiniMapCanvas.Enabled = false;
         isShowTime = false;
         isLevelComplete = true;
-        var run = new CompletionRun(PrefManager.GameModeType, playerCash);
+        var run = new CompletionRun(PrefManager.GameModeType, levelNo, playerCash);
         _runs.Add(run);
         run.Routine = StartRoutine(CompletionSequence(run));
         Feedback.Sound(ClipNames.MissionCompelte);
@@ -74,7 +75,7 @@ public sealed partial class GameManager
             uiManager.ContinueBtn.SetActive(true);
         }
         _runs.Remove(run);
-        UpdateLevelData(run.Mode);
+        UpdateLevelData(run.Mode, run.Level);
     }
 
     private void Credit(CompletionRun run)
@@ -112,7 +113,7 @@ public sealed partial class GameManager
         {
             StopRoutine(run.Routine);
             Credit(run);
-            UpdateLevelData(run.Mode);
+            UpdateLevelData(run.Mode, run.Level);
         }
         _runs.Clear();
     }
@@ -142,14 +143,14 @@ public sealed partial class GameManager
         if (_runs.Count > 0) Engine.Time.TimeScale = 1f;
     }
 
-    private static void UpdateLevelData(int Mode)
+    private static void UpdateLevelData(int Mode, int level)
     {
         switch (Mode)
         {
-            case 1: LevelCounters.Advance(AccessPoint.TimeTrail); break;
-            case 2: LevelCounters.Advance(AccessPoint.Parking); break;
-            case 4: LevelCounters.Advance(AccessPoint.Parkour); break;
-            case 5: LevelCounters.Advance(AccessPoint.Taxi); break;
+            case 1: LevelCounters.Complete(AccessPoint.TimeTrail, level); break;
+            case 2: LevelCounters.Complete(AccessPoint.Parking, level); break;
+            case 4: LevelCounters.Complete(AccessPoint.Parkour, level); break;
+            case 5: LevelCounters.Complete(AccessPoint.Taxi, level); break;
         }
     }
 
@@ -181,6 +182,7 @@ public sealed partial class GameManager
         uiManager.AccessPoint.SetActive(true);
 
         PrefManager.GameModeType = 0;
+        ForgetChosenLevel();
         _attempt++;
         SelectionHaptic();
     }
