@@ -27,7 +27,7 @@ internal static class MenuGiftList
         new("FreeGiftClub", "Drivers' club", "Meet the other drivers", IconSprites.Club, "/club"),
     ];
 
-    private static readonly Entry ShareEntry = new("FreeGiftShare", "Share a snapshot", "A picture of your garage", IconSprites.Share, "/");
+    private static readonly Entry ShareEntry = new("FreeGiftShare", "Share a snapshot", "Kept in your data folder", IconSprites.Share, "/");
 
     public static GameObject Build(Component content, MoreOption more)
     {

@@ -91,20 +91,22 @@ internal static class MenuLevelSelectPanel
         int inRow = Math.Min(PerRow, count - row * PerRow);
         float x = (index % PerRow - (inRow - 1) * 0.5f) * Step;
 
-        var face = UiFactory.Image(parent, "Level" + (index + 1), LevelButtonLooks.UnlockedFace).At(Anchors.Top, new Vector2(x, 20 + row * RowHeight), new Vector2(116, 116));
-        face.RaycastTarget = true;
-        face.CornerRadius = 58f;
-        var button = face.GameObject.AddComponent<Button>();
+        // The button takes the whole ring, so the focus ring goes round the outside of it; the face shows its state.
+        var hit = UiFactory.Image(parent, "Level" + (index + 1), null, Color.Clear).At(Anchors.Top, new Vector2(x, 6 + row * RowHeight), new Vector2(148, 148));
+        hit.RaycastTarget = true;
+        var face = UiFactory.Image(hit, "Face", LevelButtonLooks.UnlockedFace).At(Anchors.Center, Vector2.Zero, new Vector2(116, 116));
+        face.CornerRadius = 74f;
+        var button = hit.GameObject.AddComponent<Button>();
         button.TargetGraphic = face;
         button.OnClick.AddPersistentListener(() => controller.SelectLevel(index));
 
-        var ring = UiFactory.Image(face, "Ring", LevelButtonLooks.UnlockedRing).At(Anchors.Center, Vector2.Zero, new Vector2(148, 148));
+        var ring = UiFactory.Image(hit, "Ring", LevelButtonLooks.UnlockedRing).Fill();
         ring.GameObject.AddComponent<SimpleRotation>().Enabled = false;
         var number = UiFactory.Label(face, "Number", "", 46f).Fill(8, 8, 8, 8);
         var lockIcon = UiFactory.Image(face, "Lock", IconSprites.Lock, Color.White.WithAlpha(0.7f)).At(Anchors.Center, Vector2.Zero, new Vector2(50, 50));
         lockIcon.GameObject.SetActive(false);
 
-        var level = face.GameObject.AddComponent<Levels>();
+        var level = hit.GameObject.AddComponent<Levels>();
         level.levelNo = index;
         level.levelText = number;
         level.circle = ring;
