@@ -2,12 +2,7 @@ namespace Kerbside.Desktop.Tests.Window;
 
 public class LevelsAndGiftsWindowTests
 {
-    private static (int R, int G, int B) At(string png, int x, int y)
-    {
-        var (width, _, pixels) = PngPixels.Read(png);
-        uint p = pixels[y * width + x];
-        return ((int)(p >> 24), (int)(p >> 16) & 255, (int)(p >> 8) & 255);
-    }
+    private static (int R, int G, int B) At(string png, int x, int y) => PngPixels.At(png, x, y);
 
     private static bool Orange((int R, int G, int B) c) => c.R > 200 && c.G is > 90 and < 190 && c.B < 90;
 

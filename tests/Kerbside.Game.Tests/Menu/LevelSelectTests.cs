@@ -47,7 +47,8 @@ public class LevelSelectTests
     [InlineData(-5, new[] { "current", "locked", "locked", "locked", "locked", "locked" })]
     public void Each_button_shows_the_look_the_counter_gives_it_and_the_counter_is_kept_for_the_buttons(int counter, string[] looks)
     {
-        var w = WithProfile(("TimeTrailLevels", counter));
+        // A stale or hand-edited value of the buttons' own key gives way to the counter.
+        var w = WithProfile(("TimeTrailLevels", counter), ("LevelUnlocked", int.MaxValue));
         var screen = Open(w);
         Assert.Equal(6, screen.levels.Length);
         for (int i = 0; i < looks.Length; i++) AssertButton(screen.levels[i], Enum.Parse<Look>(looks[i], ignoreCase: true));
