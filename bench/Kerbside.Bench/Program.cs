@@ -17,6 +17,8 @@ public static class Program
         ["upgrades"] = UpgradeBench.Run,
         ["menu"] = o => o.WriteLine(MenuBench.Run()),
         ["startup"] = o => StartupBench.Run(o),
+        ["street"] = o => StreetObjectsBench.Run(o),
+        ["remote"] = o => RemoteConfigBench.Run(o),
     };
 
     public static int Main(string[] args)

@@ -12,6 +12,7 @@ using Kerbside.Engine.Services;
 using Kerbside.Engine.Timing;
 using Kerbside.Game.Scenes;
 using Kerbside.Kits.Haptics;
+using Kerbside.Kits.RemoteConfig;
 using Raylib_cs;
 
 namespace Kerbside.Desktop.Hosting;
@@ -94,6 +95,9 @@ public sealed class DesktopHost
         using var audio = RaylibAudioBackend.TryCreate(engine.Log);
         engine.Audio.Backend = audio;
         HapticsRumble.Use(engine, new RaylibRumble());
+        // The remote configuration keeps its last good document beside the profile.
+        using var remoteConfig = HttpRemoteConfigService.FromEnvironment(services.Folder, engine.Log);
+        RemoteConfigServices.Use(engine, remoteConfig);
 
         ScriptedInputSource? scripted = _script != null ? new ScriptedInputSource(_script) : null;
         engine.InputSource = scripted ?? (IInputSource)new RaylibInputSource();
