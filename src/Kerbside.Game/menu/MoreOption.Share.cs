@@ -21,7 +21,7 @@ public sealed partial class MoreOption
     }
 
     /// <summary>A path as a player reads it: under the home folder it starts with "~" (outside Windows, where that is understood).</summary>
-    public static string ShortPath(string path)
+    private static string ShortPath(string path)
     {
         if (OperatingSystem.IsWindows()) return path;
         string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
