@@ -19,6 +19,7 @@ public static class Program
         ["startup"] = o => StartupBench.Run(o),
         ["street"] = o => StreetObjectsBench.Run(o),
         ["remote"] = o => RemoteConfigBench.Run(o),
+        ["missions"] = o => MissionsBench.Run(o),
     };
 
     public static int Main(string[] args)

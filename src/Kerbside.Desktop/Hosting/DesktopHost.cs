@@ -5,7 +5,6 @@ using Kerbside.Desktop.CommandLine;
 using Kerbside.Desktop.Input;
 using Kerbside.Desktop.Rendering;
 using Kerbside.Desktop.Scripting;
-using Kerbside.Desktop.Showcase;
 using Kerbside.Engine;
 using Kerbside.Engine.Input;
 using Kerbside.Engine.Services;
@@ -105,11 +104,11 @@ public sealed class DesktopHost
         using var renderer = new RaylibRenderer(Path.Combine(AppContext.BaseDirectory, "assets"));
         engine.Renderer = renderer.Render;
 
-        GameSetup.Configure(engine);
-        ShowcaseScene.Register(engine);
-        CrowdScene.Register(engine);
-        PaintShowcase.Register(engine);
-        engine.Scenes.LoadScene(StartScene(engine));
+        DesktopScenes.Register(engine);
+        // A scripted run replays the same everywhere: scenes build by a fixed amount of work a frame,
+        // not by however much a busy machine or a large window leaves of a wall-clock budget.
+        if (_options.FixedStep) engine.Scenes.BuildStepsPerFrame = 1;
+        engine.Scenes.LoadScene(_options.Scene ?? GameSetup.StartScene);
 
         int frameCap = -1;
 
@@ -169,14 +168,6 @@ public sealed class DesktopHost
             Console.Out.WriteLine($"Last frame: {r.DrawCalls} draws ({r.InstancedBatches} instanced, {r.StaticChunks} static chunks), {r.Triangles} triangles, {r.Culled} culled");
         }
         return exitCode;
-    }
-
-    private string StartScene(GameEngine engine)
-    {
-        string wanted = _options.Scene ?? GameSetup.StartScene;
-        if (engine.Scenes.IsRegistered(wanted)) return wanted;
-        engine.Log.Warning($"Scene '{wanted}' is not registered; starting in '{ShowcaseScene.Name}'");
-        return ShowcaseScene.Name;
     }
 
     private static bool SaveScreenshot(string path)
