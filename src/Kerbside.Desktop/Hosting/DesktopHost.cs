@@ -157,6 +157,7 @@ public sealed class DesktopHost
         }
 
         if (_signals?.Requested == true) engine.Log.Info($"Quitting on a signal; saving (exit code {_signals.ExitCode})");
+        engine.Shutdown();
         services.Preferences.Save();
 
         if (_options.Stats)
