@@ -81,6 +81,7 @@ public sealed class DesktopHost
         var engine = new GameEngine(new EngineOptions
         {
             ScreenSleep = screenSleep,
+            ScreenCapture = new DesktopScreenCapture(services.Folder, new Log(services.Log)),
             RethrowExceptions = false,
             Clock = manual ?? (IClock)new SystemClock(),
             LogSink = services.Log,
@@ -157,6 +158,7 @@ public sealed class DesktopHost
         }
 
         if (_signals?.Requested == true) engine.Log.Info($"Quitting on a signal; saving (exit code {_signals.ExitCode})");
+        engine.Shutdown();
         services.Preferences.Save();
 
         if (_options.Stats)

@@ -127,6 +127,20 @@ public class MissionResultTests
     }
 
     [Fact]
+    public void Quitting_the_game_during_the_result_pays_and_advances_the_level_once()
+    {
+        var s = Started();
+        int cash = PrefManager.PlayerLocalMoney;
+        s.Gm.LevelComplete(200);
+        s.Step(30);
+        s.Engine.Shutdown();
+        s.Engine.Shutdown();
+        Assert.Equal(cash + 200, PrefManager.PlayerLocalMoney);
+        Assert.Equal(1, PrefManager.TimeTrailLevels);
+        Assert.DoesNotContain(s.Engine.Objects, o => o.IsAlive);
+    }
+
+    [Fact]
     public void Leaving_for_the_menu_during_the_slow_motion_finish_leaves_the_menu_at_normal_speed()
     {
         var s = Started();

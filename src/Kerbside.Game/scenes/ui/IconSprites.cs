@@ -65,29 +65,36 @@ public static partial class IconSprites
     public static Sprite Car => Get("car", Car_);
     public static Sprite Road => Get("road", Road_);
 
-    private static Sprite Get(string name, Func<Vector2, float> sdf)
+    private static Sprite Get(string name, Func<Vector2, float> sdf, Func<Vector2, Color>? paint = null, int size = Size)
     {
         lock (Cache)
         {
             if (Cache.TryGetValue(name, out var s)) return s;
-            s = Render(name, sdf);
+            s = Render(name, sdf, paint, size);
             Cache[name] = s;
             return s;
         }
     }
 
-    /// <summary>Renders a signed distance (negative inside, units of half the icon) into an anti-aliased white sprite.</summary>
-    private static Sprite Render(string name, Func<Vector2, float> sdf)
+    /// <summary>A shape in its own colours (for a sprite that is swapped rather than tinted), made once under <paramref name="name"/>.</summary>
+    internal static Sprite Painted(string name, Func<Vector2, float> sdf, Func<Vector2, Color> paint, int size) => Get(name, sdf, paint, size);
+
+    /// <summary>
+    /// Renders a signed distance (negative inside, units of half the icon) into an anti-aliased
+    /// sprite, white unless <paramref name="paint"/> gives each point its colour.
+    /// </summary>
+    private static Sprite Render(string name, Func<Vector2, float> sdf, Func<Vector2, Color>? paint = null, int size = Size)
     {
-        var tex = new Texture2D("icon-" + name, Size, Size) { Repeat = false };
-        float pixel = 2f / Size;
-        for (int y = 0; y < Size; y++)
-        for (int x = 0; x < Size; x++)
+        var tex = new Texture2D("icon-" + name, size, size) { Repeat = false };
+        float pixel = 2f / size;
+        for (int y = 0; y < size; y++)
+        for (int x = 0; x < size; x++)
         {
-            var p = new Vector2((x + 0.5f) / Size * 2f - 1f, (y + 0.5f) / Size * 2f - 1f);
+            var p = new Vector2((x + 0.5f) / size * 2f - 1f, (y + 0.5f) / size * 2f - 1f);
             float d = sdf(p);
             float a = Math.Clamp(0.5f - d / (pixel * 1.2f), 0f, 1f);
-            tex.SetPixel(x, y, new Color(1f, 1f, 1f, a));
+            var c = paint?.Invoke(p) ?? Color.White;
+            tex.SetPixel(x, y, new Color(c.R, c.G, c.B, c.A * a));
         }
         tex.Apply();
         return new Sprite(name, tex);
