@@ -7,7 +7,7 @@ namespace Kerbside.Game.Scenes.UI;
 public static partial class IconSprites
 {
     /// <summary>A switch shown on: a filled box with a tick cut out of it.</summary>
-    public static Sprite Check => Get("check", p => MathF.Max(Box(p, new Vector2(0.72f, 0.72f)) - 0.14f, -Tick(p)));
+    public static Sprite Check => Get("check", p => MathF.Max(Box(p, new Vector2(0.72f, 0.72f)) - 0.14f, -TickShape(p)));
 
     /// <summary>A switch shown off, and an unselected radio: an empty box.</summary>
     public static Sprite Uncheck => Get("uncheck", p => MathF.Abs(Box(p, new Vector2(0.7f, 0.7f)) - 0.14f) - 0.1f);
@@ -31,7 +31,7 @@ public static partial class IconSprites
 
     private const int WideAspect = 3;
 
-    private static float Tick(Vector2 p) =>
+    private static float TickShape(Vector2 p) =>
         MathF.Min(Segment(p, new Vector2(-0.42f, 0.02f), new Vector2(-0.12f, 0.34f), 0.12f),
                   Segment(p, new Vector2(-0.12f, 0.34f), new Vector2(0.44f, -0.3f), 0.12f));
 
