@@ -125,10 +125,11 @@ public sealed class DesktopHost
         {
             watch.Restart();
             frame++;
-            if (!_options.Uncapped && FrameCap(engine) != frameCap)
+            int cap = _options.Uncapped ? 0 : FrameCap(engine);
+            if (cap != frameCap)
             {
                 // The settings screen may change the cap at any time.
-                frameCap = FrameCap(engine);
+                frameCap = cap;
                 Raylib.SetTargetFPS(frameCap);
             }
             FollowWindowMode(engine);
@@ -174,13 +175,16 @@ public sealed class DesktopHost
     }
 
     /// <summary>The engine's target, or the display's own rate (at least 60) when it asks for none.</summary>
-    private static int FrameCap(GameEngine engine)
+    private int FrameCap(GameEngine engine)
     {
         int target = engine.Quality.TargetFrameRate;
         if (target > 0) return target;
-        int display = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
-        return Math.Max(60, display);
+        // Asked of the system once: the monitor the window opened on.
+        _displayRate ??= Math.Max(60, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()));
+        return _displayRate.Value;
     }
+
+    private int? _displayRate;
 
     /// <summary>The window fills the screen while the game asks for fullscreen; each change of mind is acted on once.</summary>
     private void FollowWindowMode(GameEngine engine)
