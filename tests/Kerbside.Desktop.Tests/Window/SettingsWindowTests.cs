@@ -21,13 +21,6 @@ public partial class SettingsWindowTests
         return changed / (double)samples;
     }
 
-    private static (int R, int G, int B) At(string png, int x, int y)
-    {
-        var (width, _, pixels) = PngPixels.Read(png);
-        uint p = pixels[y * width + x];
-        return ((int)(p >> 24), (int)(p >> 16) & 255, (int)(p >> 8) & 255);
-    }
-
     [DisplayFact]
     public void Quality_frame_rate_scheme_and_a_binding_chosen_in_the_menu_take_effect_on_the_drive()
     {
@@ -91,7 +84,7 @@ public partial class SettingsWindowTests
             Assert.Contains("\"BindingKeysAccelerate\": \"I,Up\"", profile);
 
             // The arrow layout is on screen: the right arrow's white icon where the wheel layout has road.
-            var arrow = At(Shot("parked"), 240, 628);
+            var arrow = PngPixels.At(Shot("parked"), 240, 628);
             Assert.True(arrow.R > 200 && arrow.G > 200 && arrow.B > 200, $"no arrow button: {arrow}");
             double afterW = Changed(Shot("parked"), Shot("after-w"));
             double afterI = Changed(Shot("after-w"), Shot("after-i"));
