@@ -46,6 +46,7 @@ public static class MenuScene
         MenuTopBar.BuildMoreOptionsButton(ctx);
         MenuLevelSelectPanel.Build(ctx);
         MenuExitPanel.Build(ctx);
+        MenuGarageDialogs.Build(ctx);
         MenuRewardPopup.Build(ctx);
         // The remote configuration check and its update prompt attach here: they take ctx.Canvas.
         yield return 0.9f;
