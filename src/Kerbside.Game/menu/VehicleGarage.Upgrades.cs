@@ -21,6 +21,13 @@ public sealed partial class VehicleGarage
 
     public void UpgradeSuspension() => Upgrade(Track.Suspension);
 
+    /// <summary>Whether the cash covers the next step of track 0 (engine), 1 (tyre grip) or 2 (suspension) of the shown vehicle.</summary>
+    public bool CanBuyUpgrade(int track)
+    {
+        float level = Level((Track)Math.Clamp(track, 0, 2));
+        return level <= MaxUpgradeLevel - 1 && PrefManager.PlayerLocalMoney >= UpgradePrice(level);
+    }
+
     /// <summary>The price of the step up from level <paramref name="level"/>: (level + 1) times 500.</summary>
     public static int UpgradePrice(float level) => (int)(level + 1f) * UpgradeStepPrice;
 

@@ -50,6 +50,8 @@ public class GarageUpgradeTests
         var w = Upgrading(500);
         var row = Row(w, track);
         Assert.Equal(("0", "500", 0f), (row.Level.Text, row.Price.Text, row.Ring.FillAmount));
+        var offer = Buy(w, track).GameObject.GetRequiredComponent<UpgradeOffer>();
+        Assert.Equal(offer.Available, Buy(w, track).UntintedColor);
         int clicks = w.Clicks;
 
         w.Click(Buy(w, track));
@@ -64,7 +66,8 @@ public class GarageUpgradeTests
         int haptics = w.Haptics.History.Count(p => p == HapticPattern.Selection);
         Assert.Equal(1, haptics);
 
-        // 1,000 is due now; with nothing left the press does nothing at all.
+        // 1,000 is due now; the button greys, and with nothing left a press does nothing at all.
+        Assert.Equal(offer.Unavailable, Buy(w, track).UntintedColor);
         w.Click(Buy(w, track));
         Assert.Equal(1f, w.Engine.Prefs.GetFloat(key + Car));
         Assert.Equal("1", row.Level.Text);

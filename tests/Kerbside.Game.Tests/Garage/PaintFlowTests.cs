@@ -30,6 +30,14 @@ public class PaintFlowTests
     }
 
     [Fact]
+    public void Leaving_the_menu_leaves_no_garage_behind_for_the_city_s_cars()
+    {
+        var w = new MenuWorld();
+        w.Load("GamePlay");
+        Assert.Null(VehicleCustomizationController.Garage);
+    }
+
+    [Fact]
     public void A_never_painted_body_opens_with_the_sliders_at_full_gloss_and_no_metal_and_the_picker_on_its_own_colour_storing_no_colour()
     {
         var w = new MenuWorld();

@@ -24,15 +24,15 @@ internal static class MenuUpgradePanel
 
         var g = ctx.Garage;
         (g.EnginEffect, g.EnginFillCircle, g.EnginUpgradeLevelText, g.EnginPriceText) =
-            Track(content, "Engine", "ENGINE", IconSprites.Bolt, UiPalette.Orange, 0, g.UpgradeEngin);
+            Track(content, g, "Engine", "ENGINE", IconSprites.Bolt, UiPalette.Orange, 0, g.UpgradeEngin);
         (g.TyreEffect, g.TyreFillCircle, g.TyreUpgradeLevelText, g.TyrePriceText) =
-            Track(content, "Tyre", "TYRE GRIP", IconSprites.Tyre, UiPalette.Teal, 1, g.UpgradeTireGrip);
+            Track(content, g, "Tyre", "TYRE GRIP", IconSprites.Tyre, UiPalette.Teal, 1, g.UpgradeTireGrip);
         (g.SuspensionEffect, g.SuspensionFillCircle, g.SuspensionUpgradeLevelText, g.SuspensionPriceText) =
-            Track(content, "Suspension", "SUSPENSION", IconSprites.Spring, UiPalette.Gold, 2, g.UpgradeSuspension);
+            Track(content, g, "Suspension", "SUSPENSION", IconSprites.Spring, UiPalette.Gold, 2, g.UpgradeSuspension);
     }
 
     private static (Animator Effect, Image Ring, Label Level, Label Price) Track(
-        RectTransform content, string name, string title, Sprite icon, Color accent, int row, Action upgrade)
+        RectTransform content, VehicleGarage garage, string name, string title, Sprite icon, Color accent, int row, Action upgrade)
     {
         var panel = UiFactory.Panel(content, name, UiPalette.PanelLight, 20f)
             .At(Anchors.Top, new Vector2(0, row * (RowHeight + RowGap)), new Vector2(392, RowHeight));
@@ -59,6 +59,8 @@ internal static class MenuUpgradePanel
         UiFactory.Label(panel, "LevelTop", "/10", 20f, TextAlign.Left, UiPalette.TextMuted).At(Anchors.TopLeft, new Vector2(230, 68), new Vector2(50, 36));
 
         var buy = UiFactory.Button(panel, "Buy", "0", ButtonStyle.Success, upgrade).At(Anchors.Right, new Vector2(-12, 22), new Vector2(112, 60));
+        var offer = buy.GameObject.AddComponent<UpgradeOffer>();
+        (offer.Garage, offer.Button, offer.Track) = (garage, buy, row);
         var price = buy.Transform.Find("Label")!.GameObject.GetRequiredComponent<Label>();
         price.FontSize = 24f;
         price.Fill(40, 4, 8, 4);
