@@ -18,6 +18,9 @@ public static class Program
         ["garage"] = GarageBench.Run,
         ["menu"] = o => o.WriteLine(MenuBench.Run()),
         ["startup"] = o => StartupBench.Run(o),
+        ["street"] = o => StreetObjectsBench.Run(o),
+        ["remote"] = o => RemoteConfigBench.Run(o),
+        ["missions"] = o => MissionsBench.Run(o),
     };
 
     public static int Main(string[] args)

@@ -5,13 +5,13 @@ using Kerbside.Desktop.CommandLine;
 using Kerbside.Desktop.Input;
 using Kerbside.Desktop.Rendering;
 using Kerbside.Desktop.Scripting;
-using Kerbside.Desktop.Showcase;
 using Kerbside.Engine;
 using Kerbside.Engine.Input;
 using Kerbside.Engine.Services;
 using Kerbside.Engine.Timing;
 using Kerbside.Game.Scenes;
 using Kerbside.Kits.Haptics;
+using Kerbside.Kits.RemoteConfig;
 using Raylib_cs;
 
 namespace Kerbside.Desktop.Hosting;
@@ -93,6 +93,9 @@ public sealed class DesktopHost
         using var audio = RaylibAudioBackend.TryCreate(engine.Log);
         engine.Audio.Backend = audio;
         HapticsRumble.Use(engine, new RaylibRumble());
+        // The remote configuration keeps its last good document beside the profile.
+        using var remoteConfig = HttpRemoteConfigService.FromEnvironment(services.Folder, engine.Log);
+        RemoteConfigServices.Use(engine, remoteConfig);
 
         ScriptedInputSource? scripted = _script != null ? new ScriptedInputSource(_script) : null;
         engine.InputSource = scripted ?? (IInputSource)new RaylibInputSource();
@@ -100,11 +103,11 @@ public sealed class DesktopHost
         using var renderer = new RaylibRenderer(Path.Combine(AppContext.BaseDirectory, "assets"));
         engine.Renderer = renderer.Render;
 
-        GameSetup.Configure(engine);
-        ShowcaseScene.Register(engine);
-        CrowdScene.Register(engine);
-        PaintShowcase.Register(engine);
-        engine.Scenes.LoadScene(StartScene(engine));
+        DesktopScenes.Register(engine);
+        // A scripted run replays the same everywhere: scenes build by a fixed amount of work a frame,
+        // not by however much a busy machine or a large window leaves of a wall-clock budget.
+        if (_options.FixedStep) engine.Scenes.BuildStepsPerFrame = 1;
+        engine.Scenes.LoadScene(_options.Scene ?? GameSetup.StartScene);
 
         int frameCap = -1;
 
@@ -153,6 +156,7 @@ public sealed class DesktopHost
         }
 
         if (_signals?.Requested == true) engine.Log.Info($"Quitting on a signal; saving (exit code {_signals.ExitCode})");
+        engine.Shutdown();
         services.Preferences.Save();
 
         if (_options.Stats)
@@ -164,14 +168,6 @@ public sealed class DesktopHost
             Console.Out.WriteLine($"Last frame: {r.DrawCalls} draws ({r.InstancedBatches} instanced, {r.StaticChunks} static chunks), {r.Triangles} triangles, {r.Culled} culled");
         }
         return exitCode;
-    }
-
-    private string StartScene(GameEngine engine)
-    {
-        string wanted = _options.Scene ?? GameSetup.StartScene;
-        if (engine.Scenes.IsRegistered(wanted)) return wanted;
-        engine.Log.Warning($"Scene '{wanted}' is not registered; starting in '{ShowcaseScene.Name}'");
-        return ShowcaseScene.Name;
     }
 
     private static bool SaveScreenshot(string path)

@@ -113,6 +113,18 @@ public sealed partial class GameEngine
         Log.Info("Quit requested");
     }
 
+    /// <summary>
+    /// Ends the run the way leaving a scene does: every object is destroyed, so behaviours settle
+    /// what they hold (a finished mission pays and advances) before the host saves the profile.
+    /// Nothing runs after it; safe to call twice.
+    /// </summary>
+    public void Shutdown()
+    {
+        _current = this;
+        foreach (var go in _objects.ToArray())
+            if (go.IsAlive && go.Transform.Parent == null) DestroyTree(go);
+    }
+
     /// <summary>Runs one frame from the injected clock.</summary>
     public void Tick()
     {

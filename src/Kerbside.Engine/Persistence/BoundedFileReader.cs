@@ -7,7 +7,7 @@ namespace Kerbside.Engine.Persistence;
 /// (a symlink to an endless device, a named pipe, a folder) it returns or throws at once:
 /// <see cref="InvalidDataException"/> for what is not a file of the right kind, or an I/O error.
 /// </summary>
-internal static class BoundedFileReader
+public static class BoundedFileReader
 {
     public static byte[] Read(string path, int maxBytes)
     {
@@ -19,17 +19,21 @@ internal static class BoundedFileReader
         {
             if (length == buffer.Length)
             {
-                if (length > maxBytes) throw new InvalidDataException($"the file is larger than {maxBytes / (1024 * 1024)} MiB");
+                if (length > maxBytes) throw TooLarge(maxBytes);
                 Array.Resize(ref buffer, Math.Min(buffer.Length * 2, maxBytes + 1));
             }
             int n = stream.Read(buffer, length, buffer.Length - length);
             if (n == 0) break;
             length += n;
         }
-        if (length > maxBytes) throw new InvalidDataException($"the file is larger than {maxBytes / (1024 * 1024)} MiB");
+        if (length > maxBytes) throw TooLarge(maxBytes);
         Array.Resize(ref buffer, length);
         return buffer;
     }
+
+    private static InvalidDataException TooLarge(int maxBytes) => new(maxBytes >= 1024 * 1024
+        ? $"the file is larger than {maxBytes / (1024 * 1024)} MiB"
+        : $"the file is larger than {maxBytes / 1024} KiB");
 
     private static SafeFileHandle OpenRegular(string path)
     {

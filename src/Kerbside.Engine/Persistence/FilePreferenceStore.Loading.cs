@@ -4,7 +4,7 @@ namespace Kerbside.Engine.Persistence;
 
 public sealed partial class FilePreferenceStore
 {
-    private const string TempMarker = ".tmp-";
+    private const string TempMarker = DurableFile.TempMarker;
     private const int ListedKeys = 20;
     private bool _movedAside;
 

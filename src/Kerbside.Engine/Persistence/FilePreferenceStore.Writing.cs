@@ -65,33 +65,8 @@ public sealed partial class FilePreferenceStore
     }
 
     /// <summary>
-    /// Replaces the profile so that at every instant either it or its backup is complete:
-    /// the new text is on disk in a temp file before anything is renamed; the old profile then
-    /// becomes the backup (the backup's old content goes only once a newer complete copy exists);
-    /// the temp file becomes the profile; the folder is flushed so the renames last.
+    /// Replaces the profile so that at every instant either it or its backup is complete: the old
+    /// profile becomes the backup only once the new text is on disk.
     /// </summary>
-    private void WriteReplacing(byte[] bytes)
-    {
-        string temp = FilePath + TempMarker + Guid.NewGuid().ToString("N");
-        try
-        {
-            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-            if (File.Exists(FilePath)) File.Move(FilePath, BackupPath, overwrite: true);
-            File.Move(temp, FilePath, overwrite: true);
-            DirectorySync.Flush(Folder);
-        }
-        finally
-        {
-            if (File.Exists(temp))
-            {
-                try { File.Delete(temp); }
-                catch (IOException) { }
-                catch (UnauthorizedAccessException) { }
-            }
-        }
-    }
+    private void WriteReplacing(byte[] bytes) => DurableFile.Replace(FilePath, bytes, BackupPath);
 }

@@ -38,8 +38,12 @@ public sealed partial class GameManager
         _completedAttempt = _attempt;
         uiManager.DrivingControlsCanvas.Enabled = false;
         uiManager.MiniMapCanvas.Enabled = false;
+        // A completion that lands after the time-out (a car already parked) takes over from the
+        // time-out panel: the level is won, so there is nothing left to retry.
+        uiManager.TimeOverPanel.SetActive(false);
         isShowTime = false;
         isLevelComplete = true;
+        SyncCarControl();
         var run = new CompletionRun(PrefManager.GameModeType, playerCash);
         _runs.Add(run);
         run.Routine = StartRoutine(CompletionSequence(run));
@@ -136,11 +140,9 @@ public sealed partial class GameManager
         HideResult();
     }
 
-    // The slow motion belongs to this scene: leaving mid-finish must not carry it into the menu.
-    protected override void OnDestroy()
-    {
-        if (_runs.Count > 0) Engine.Time.TimeScale = 1f;
-    }
+    // Leaving the scene however it happens settles a result still running, so a finished mission is
+    // never lost; the slow motion belongs to this scene and is not carried into the menu.
+    protected override void OnDestroy() => SettleRuns();
 
     private static void UpdateLevelData(int Mode)
     {
@@ -159,8 +161,9 @@ public sealed partial class GameManager
         if (PrefManager.GameModeType == 4)
         {
             var pose = RandomStartPose();
-            PlayerCar.Transform.SetPositionAndRotation(pose.Position, pose.Rotation);
+            MoveCar(pose.Position, pose.Rotation);
         }
+        KeepClearOfAccessPoints();
         isShowTime = false;
         isLevelComplete = true;
 
@@ -176,8 +179,10 @@ public sealed partial class GameManager
         EndResult();
 
         uiManager.resetBtn.SetActive(true);
+        uiManager.IngameReward.SetActive(true);
         uiManager.DrivingControlsCanvas.Enabled = true;
         uiManager.MiniMapCanvas.Enabled = true;
+        SyncCarControl();
         uiManager.AccessPoint.SetActive(true);
 
         PrefManager.GameModeType = 0;

@@ -8,6 +8,7 @@ using Kerbside.Game.Scenes.Taxi;
 using Kerbside.Game.Scenes.Templates;
 using Kerbside.Game.Services;
 using Kerbside.Kits.Ads;
+using Kerbside.Kits.RemoteConfig;
 
 namespace Kerbside.Game.Scenes;
 
@@ -16,6 +17,9 @@ public static class GameSetup
 {
     /// <summary>The scene a normal start begins with.</summary>
     public const string StartScene = SplashScene.Name;
+
+    /// <summary>The game's scenes by name, as <see cref="Configure"/> registers them.</summary>
+    public static readonly IReadOnlyList<string> SceneNames = [SplashScene.Name, MenuScene.Name, GamePlayScene.Name];
 
     public static void Configure(GameEngine engine)
     {
@@ -34,7 +38,8 @@ public static class GameSetup
 
     /// <summary>
     /// Services that live for the whole run: the rewarded break and its overlay, initialised by
-    /// the start-up object, and the notice that progress is not being saved.
+    /// the start-up object, the notice that progress is not being saved, and the remote
+    /// configuration's frame on the main thread.
     /// </summary>
     private static void StartServices(GameEngine engine)
     {
@@ -45,5 +50,6 @@ public static class GameSetup
         AdService.Current = ads;
         services.AddComponent<AdsStartUp>();
         SaveProblemNotice.Create(services);
+        services.AddComponent<RemoteConfigPump>();
     }
 }

@@ -48,7 +48,8 @@ public static class MenuScene
         MenuExitPanel.Build(ctx);
         MenuGarageDialogs.Build(ctx);
         MenuRewardPopup.Build(ctx);
-        // The remote configuration check and its update prompt attach here: they take ctx.Canvas.
+        // The remote configuration check, its update prompt over every screen.
+        UpdatePrompt.Build(ctx.Canvas);
         yield return 0.9f;
 
         MenuLoading.Build(ctx);

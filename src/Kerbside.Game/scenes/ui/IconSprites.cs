@@ -26,6 +26,34 @@ public static class IconSprites
     public static Sprite Flag => Get("flag", Flag_);
     public static Sprite Circle => Get("circle", p => p.Length() - 0.9f);
     public static Sprite Ring => Get("ring", p => MathF.Abs(p.Length() - 0.8f) - 0.12f);
+    public static Sprite Target => Get("target", p => MathF.Min(MathF.Abs(p.Length() - 0.72f) - 0.16f, p.Length() - 0.28f));
+
+    /// <summary>Directions the pointer is drawn in: one sprite per step round the circle.</summary>
+    public const int PointerSteps = 32;
+
+    private static readonly Sprite?[] Pointers = new Sprite?[PointerSteps];
+
+    /// <summary>
+    /// The navigation arrow turned to step <paramref name="step"/> of <see cref="PointerSteps"/>,
+    /// clockwise from pointing right (screen y runs down).
+    /// </summary>
+    public static Sprite Pointer(int step)
+    {
+        step = ((step % PointerSteps) + PointerSteps) % PointerSteps;
+        lock (Pointers)
+        {
+            if (Pointers[step] is { } made) return made;
+            float angle = step * MathF.Tau / PointerSteps;
+            float c = MathF.Cos(angle), s = MathF.Sin(angle);
+            // Turn the sample point back, so the arrow (drawn pointing right) points along the step.
+            var sprite = Render($"pointer-{step}", p => PointerShape(new Vector2(p.X * c + p.Y * s, -p.X * s + p.Y * c)));
+            Pointers[step] = sprite;
+            return sprite;
+        }
+    }
+
+    /// <summary>Every step of the pointer, in order, for a behaviour that picks one by angle.</summary>
+    public static Sprite[] AllPointers() => [.. Enumerable.Range(0, PointerSteps).Select(Pointer)];
 
     // The menu's icons.
     public static Sprite Back => Get("back", Back_);
@@ -131,6 +159,11 @@ public static class IconSprites
 
     private static float Arrow(Vector2 p) =>
         Triangle(p, new Vector2(-0.45f, -0.75f), new Vector2(0.7f, 0f), new Vector2(-0.45f, 0.75f)) - 0.04f;
+
+    // An arrowhead with a notch in its back, the shape of a navigation marker.
+    private static float PointerShape(Vector2 p) =>
+        MathF.Max(Triangle(p, new Vector2(-0.62f, -0.66f), new Vector2(0.78f, 0f), new Vector2(-0.62f, 0.66f)),
+                  -Triangle(p, new Vector2(-0.7f, -0.5f), new Vector2(-0.2f, 0f), new Vector2(-0.7f, 0.5f))) - 0.03f;
 
     private static float Chevron(Vector2 p) =>
         MathF.Min(Segment(p, new Vector2(-0.6f, -0.35f), new Vector2(0f, 0.3f), 0.16f),
