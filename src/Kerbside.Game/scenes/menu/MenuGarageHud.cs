@@ -56,7 +56,10 @@ internal static class MenuGarageHud
         return (figure, fill);
     }
 
-    /// <summary>The lock badge, then the price and the rewarded-break offer, at the top right.</summary>
+    /// <summary>
+    /// The lock badge, then the price and the rewarded-break offer, at the top right. Their text
+    /// sizes are ones the main menu already shows, so the first locked car needs no new font.
+    /// </summary>
     private static void BuildLockColumn(RectTransform hud, VehicleGarage g)
     {
         var badge = UiFactory.Panel(hud, "Lock", UiPalette.Danger, 22f).At(Anchors.TopRight, new Vector2(-28, 124), new Vector2(300, 58));
@@ -68,8 +71,8 @@ internal static class MenuGarageHud
         price.OutlineColor = Color.White.WithAlpha(0.08f);
         price.OutlineWidth = 2f;
         UiFactory.Image(price, "CashIcon", IconSprites.Cash, UiPalette.Success).At(Anchors.TopLeft, new Vector2(20, 12), new Vector2(46, 46));
-        g.localMoneyText = UiFactory.Label(price, "Amount", "0", 40f, TextAlign.Left, UiPalette.Gold).At(Anchors.TopLeft, new Vector2(80, 8), new Vector2(200, 54));
-        UiFactory.Label(price, "Or", "OR UNLOCK WITH BREAKS", 18f, TextAlign.Left, UiPalette.TextMuted).At(Anchors.TopLeft, new Vector2(20, 62), new Vector2(260, 24));
+        g.localMoneyText = UiFactory.Label(price, "Amount", "0", 36f, TextAlign.Left, UiPalette.Gold).At(Anchors.TopLeft, new Vector2(80, 8), new Vector2(200, 54));
+        UiFactory.Label(price, "Or", "OR UNLOCK WITH BREAKS", 21f, TextAlign.Left, UiPalette.TextMuted).At(Anchors.TopLeft, new Vector2(20, 62), new Vector2(260, 24));
         var watch = MenuWidgets.IconLabelButton(price, "Watch", "0/0", IconSprites.Play, ButtonStyle.Success, g.CarRVCountRewardedAd, fontSize: 30f)
             .At(Anchors.Bottom, new Vector2(0, -12), new Vector2(260, 58));
         g.AddCountText = watch.Transform.Find("Label")!.GameObject.GetRequiredComponent<Label>();

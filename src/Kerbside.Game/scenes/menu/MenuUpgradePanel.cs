@@ -54,9 +54,9 @@ internal static class MenuUpgradePanel
             .Fade(0.75f, 0f, 0.45f, Ease.OutQuad, path: "Flash"));
 
         UiFactory.Label(panel, "Title", title, 28f, TextAlign.Left).At(Anchors.TopLeft, new Vector2(126, 18), new Vector2(250, 36));
-        UiFactory.Label(panel, "LevelCaption", "LEVEL", 20f, TextAlign.Left, UiPalette.TextMuted).At(Anchors.TopLeft, new Vector2(126, 68), new Vector2(70, 36));
+        UiFactory.Label(panel, "LevelCaption", "LEVEL", 21f, TextAlign.Left, UiPalette.TextMuted).At(Anchors.TopLeft, new Vector2(126, 68), new Vector2(70, 36));
         var level = UiFactory.Label(panel, "Level", "0", 30f, TextAlign.Right).At(Anchors.TopLeft, new Vector2(186, 64), new Vector2(40, 40));
-        UiFactory.Label(panel, "LevelTop", "/10", 20f, TextAlign.Left, UiPalette.TextMuted).At(Anchors.TopLeft, new Vector2(230, 68), new Vector2(50, 36));
+        UiFactory.Label(panel, "LevelTop", "/10", 21f, TextAlign.Left, UiPalette.TextMuted).At(Anchors.TopLeft, new Vector2(230, 68), new Vector2(50, 36));
 
         var buy = UiFactory.Button(panel, "Buy", "0", ButtonStyle.Success, upgrade).At(Anchors.Right, new Vector2(-12, 22), new Vector2(112, 60));
         var offer = buy.GameObject.AddComponent<UpgradeOffer>();

@@ -33,7 +33,7 @@ internal static class MenuVinylPanel
                 .At(Anchors.TopLeft, new Vector2(vid % 2 * 206, vid / 2 * 102), size);
             if (vid == 0) button.DefaultFocus = true;
             var label = button.Transform.Find("Label")!.GameObject.GetRequiredComponent<Label>();
-            label.FontSize = 20f;
+            label.FontSize = 21f;
             label.Fill(8, 56, 8, 6);
             var thumb = UiFactory.Image(button, "Thumb", Thumbnail(vinyls[vid]), Color.White).At(Anchors.Top, new Vector2(0, 10), new Vector2(ThumbWidth, ThumbHeight));
             thumb.PreserveAspect = false;
