@@ -82,6 +82,7 @@ public sealed class DesktopHost
         var engine = new GameEngine(new EngineOptions
         {
             ScreenSleep = screenSleep,
+            ScreenCapture = new DesktopScreenCapture(services.Folder, new Log(services.Log)),
             RethrowExceptions = false,
             Clock = manual ?? (IClock)new SystemClock(),
             LogSink = services.Log,

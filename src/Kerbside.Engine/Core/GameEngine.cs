@@ -52,6 +52,7 @@ public sealed partial class GameEngine
         Prefs = Options.Preferences ?? new MemoryPreferenceStore();
         App = Options.Application ?? new HeadlessApplicationServices();
         ScreenSleep = Options.ScreenSleep ?? new RecordingScreenSleep();
+        ScreenCapture = Options.ScreenCapture ?? new RecordingScreenCapture();
         Assets = new AssetStore(this, Options.ContentRoot);
         Render = new RenderSettings();
     }
@@ -81,6 +82,9 @@ public sealed partial class GameEngine
 
     /// <summary>The platform's screen sleep; headless, a recorder.</summary>
     public IScreenSleep ScreenSleep { get; }
+
+    /// <summary>Saves what the window shows into the data folder; headless, a recorder.</summary>
+    public IScreenCapture ScreenCapture { get; }
 
     /// <summary>
     /// Seconds of no input before the screen may sleep: <see cref="IScreenSleep.NeverSleep"/> keeps

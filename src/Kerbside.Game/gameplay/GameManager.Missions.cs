@@ -69,7 +69,7 @@ public sealed partial class GameManager
         PrefManager.GameModeType = (int)mode + 1;
         _attempt++;
         checPointCount = 0;
-        levelNo = LevelCounters.Of(mode);
+        levelNo = LevelToPlay(mode);
         var row = table.RowFor(levelNo);
         timeValue = row.LevelTime;
         CurrentLevel = _courses.Take(row.parkingLevels);

@@ -22,9 +22,10 @@ public sealed partial class GameManager
 
     private int _completedAttempt = -1;
 
-    private sealed class CompletionRun(int mode, int reward)
+    private sealed class CompletionRun(int mode, int level, int reward)
     {
         public int Mode { get; } = mode;
+        public int Level { get; } = level;
         public int Reward { get; } = reward;
         public bool Credited { get; set; }
         public Routine? Routine { get; set; }
@@ -44,7 +45,7 @@ public sealed partial class GameManager
         isShowTime = false;
         isLevelComplete = true;
         SyncCarControl();
-        var run = new CompletionRun(PrefManager.GameModeType, playerCash);
+        var run = new CompletionRun(PrefManager.GameModeType, levelNo, playerCash);
         _runs.Add(run);
         run.Routine = StartRoutine(CompletionSequence(run));
         Feedback.Sound(ClipNames.MissionCompelte);
@@ -78,7 +79,7 @@ public sealed partial class GameManager
             uiManager.ContinueBtn.SetActive(true);
         }
         _runs.Remove(run);
-        UpdateLevelData(run.Mode);
+        UpdateLevelData(run.Mode, run.Level);
     }
 
     private void Credit(CompletionRun run)
@@ -116,7 +117,7 @@ public sealed partial class GameManager
         {
             StopRoutine(run.Routine);
             Credit(run);
-            UpdateLevelData(run.Mode);
+            UpdateLevelData(run.Mode, run.Level);
         }
         _runs.Clear();
     }
@@ -144,14 +145,14 @@ public sealed partial class GameManager
     // never lost; the slow motion belongs to this scene and is not carried into the menu.
     protected override void OnDestroy() => SettleRuns();
 
-    private static void UpdateLevelData(int Mode)
+    private static void UpdateLevelData(int Mode, int level)
     {
         switch (Mode)
         {
-            case 1: LevelCounters.Advance(AccessPoint.TimeTrail); break;
-            case 2: LevelCounters.Advance(AccessPoint.Parking); break;
-            case 4: LevelCounters.Advance(AccessPoint.Parkour); break;
-            case 5: LevelCounters.Advance(AccessPoint.Taxi); break;
+            case 1: LevelCounters.Complete(AccessPoint.TimeTrail, level); break;
+            case 2: LevelCounters.Complete(AccessPoint.Parking, level); break;
+            case 4: LevelCounters.Complete(AccessPoint.Parkour, level); break;
+            case 5: LevelCounters.Complete(AccessPoint.Taxi, level); break;
         }
     }
 
@@ -186,6 +187,7 @@ public sealed partial class GameManager
         uiManager.AccessPoint.SetActive(true);
 
         PrefManager.GameModeType = 0;
+        ForgetChosenLevel();
         _attempt++;
         SelectionHaptic();
     }

@@ -7,7 +7,7 @@ namespace Kerbside.Game.Scenes.UI;
 /// White icons drawn from distance functions at start-up (tinted by the image colour), so the
 /// HUD needs no image files. Each icon is made once and shared.
 /// </summary>
-public static class IconSprites
+public static partial class IconSprites
 {
     private const int Size = 96;
     private static readonly Dictionary<string, Sprite> Cache = new(StringComparer.Ordinal);
@@ -65,38 +65,36 @@ public static class IconSprites
     public static Sprite Car => Get("car", Car_);
     public static Sprite Road => Get("road", Road_);
 
-    // The garage's icons.
-    public static Sprite Lock => Get("lock", Lock_);
-    public static Sprite Bolt => Get("bolt", Bolt_);
-    public static Sprite Spring => Get("spring", Spring_);
-    public static Sprite Cloud => Get("cloud", Cloud_);
-    public static Sprite Star => Get("star", Star_);
-    public static Sprite Tyre => Get("tyre", Tyre_);
-    public static Sprite Rim => Get("rim", Rim_);
-
-    private static Sprite Get(string name, Func<Vector2, float> sdf)
+    private static Sprite Get(string name, Func<Vector2, float> sdf, Func<Vector2, Color>? paint = null, int size = Size)
     {
         lock (Cache)
         {
             if (Cache.TryGetValue(name, out var s)) return s;
-            s = Render(name, sdf);
+            s = Render(name, sdf, paint, size);
             Cache[name] = s;
             return s;
         }
     }
 
-    /// <summary>Renders a signed distance (negative inside, units of half the icon) into an anti-aliased white sprite.</summary>
-    private static Sprite Render(string name, Func<Vector2, float> sdf)
+    /// <summary>A shape in its own colours (for a sprite that is swapped rather than tinted), made once under <paramref name="name"/>.</summary>
+    internal static Sprite Painted(string name, Func<Vector2, float> sdf, Func<Vector2, Color> paint, int size) => Get(name, sdf, paint, size);
+
+    /// <summary>
+    /// Renders a signed distance (negative inside, units of half the icon) into an anti-aliased
+    /// sprite, white unless <paramref name="paint"/> gives each point its colour.
+    /// </summary>
+    private static Sprite Render(string name, Func<Vector2, float> sdf, Func<Vector2, Color>? paint = null, int size = Size)
     {
-        var tex = new Texture2D("icon-" + name, Size, Size) { Repeat = false };
-        float pixel = 2f / Size;
-        for (int y = 0; y < Size; y++)
-        for (int x = 0; x < Size; x++)
+        var tex = new Texture2D("icon-" + name, size, size) { Repeat = false };
+        float pixel = 2f / size;
+        for (int y = 0; y < size; y++)
+        for (int x = 0; x < size; x++)
         {
-            var p = new Vector2((x + 0.5f) / Size * 2f - 1f, (y + 0.5f) / Size * 2f - 1f);
+            var p = new Vector2((x + 0.5f) / size * 2f - 1f, (y + 0.5f) / size * 2f - 1f);
             float d = sdf(p);
             float a = Math.Clamp(0.5f - d / (pixel * 1.2f), 0f, 1f);
-            tex.SetPixel(x, y, new Color(1f, 1f, 1f, a));
+            var c = paint?.Invoke(p) ?? Color.White;
+            tex.SetPixel(x, y, new Color(c.R, c.G, c.B, c.A * a));
         }
         tex.Apply();
         return new Sprite(name, tex);
@@ -259,80 +257,5 @@ public static class IconSprites
                                  MathF.Min(Segment(p, new Vector2(0f, -0.18f), new Vector2(0f, 0.12f), 0.07f),
                                            Segment(p, new Vector2(0f, 0.44f), new Vector2(0f, 0.8f), 0.08f)));
         return MathF.Min(sides, dashes);
-    }
-
-    private static float Lock_(Vector2 p)
-    {
-        float body = Box(p - new Vector2(0f, 0.28f), new Vector2(0.62f, 0.46f)) - 0.08f;
-        float keyhole = MathF.Min((p - new Vector2(0f, 0.2f)).Length() - 0.13f, Box(p - new Vector2(0f, 0.38f), new Vector2(0.05f, 0.16f)));
-        var q = p - new Vector2(0f, -0.3f);
-        float shackle = MathF.Abs(q.Length() - 0.4f) - 0.1f;
-        if (q.Y > 0f) shackle = MathF.Abs(MathF.Abs(q.X) - 0.4f) - 0.1f;
-        if (q.Y > 0.35f) shackle = 1f;
-        return MathF.Max(MathF.Min(body, shackle), -keyhole);
-    }
-
-    private static float Bolt_(Vector2 p) =>
-        MathF.Min(Triangle(p, new Vector2(0.3f, -0.9f), new Vector2(-0.5f, 0.12f), new Vector2(0.12f, 0.12f)),
-                  Triangle(p, new Vector2(-0.12f, -0.12f), new Vector2(0.5f, -0.12f), new Vector2(-0.3f, 0.9f))) - 0.03f;
-
-    private static float Spring_(Vector2 p)
-    {
-        float d = MathF.Min(Segment(p, new Vector2(-0.5f, -0.78f), new Vector2(0.5f, -0.78f), 0.09f),
-                            Segment(p, new Vector2(-0.5f, 0.78f), new Vector2(0.5f, 0.78f), 0.09f));
-        for (int i = 0; i < 5; i++)
-        {
-            float y0 = -0.78f + i * 0.312f, y1 = y0 + 0.312f;
-            float x0 = i % 2 == 0 ? -0.45f : 0.45f;
-            d = MathF.Min(d, Segment(p, new Vector2(x0, y0), new Vector2(-x0, y1), 0.08f));
-        }
-        return d;
-    }
-
-    private static float Cloud_(Vector2 p)
-    {
-        float puffs = MathF.Min(MathF.Min((p - new Vector2(-0.42f, 0.12f)).Length() - 0.32f, (p - new Vector2(0.05f, -0.12f)).Length() - 0.42f),
-                                (p - new Vector2(0.48f, 0.14f)).Length() - 0.3f);
-        float base_ = Box(p - new Vector2(0.03f, 0.3f), new Vector2(0.45f, 0.14f)) - 0.04f;
-        return MathF.Min(puffs, base_);
-    }
-
-    private static float Star_(Vector2 p)
-    {
-        // A five-pointed star: the distance to the nearest edge of the star polygon, folded into one wedge.
-        const float outer = 0.88f, inner = 0.38f;
-        float angle = MathF.Atan2(p.X, -p.Y);
-        float wedge = MathF.Tau / 5f;
-        float a = ((angle % wedge) + wedge) % wedge - wedge * 0.5f;
-        var q = new Vector2(MathF.Abs(MathF.Sin(a)), MathF.Cos(a)) * p.Length();
-        var tip = new Vector2(0f, outer);
-        var valley = new Vector2(MathF.Sin(wedge * 0.5f), MathF.Cos(wedge * 0.5f)) * inner;
-        float d = Segment(q, tip, valley, 0f);
-        return Edge(q, tip, valley) > 0f ? d : -d;
-    }
-
-    private static float Tyre_(Vector2 p)
-    {
-        float r = p.Length();
-        float tyre = MathF.Abs(r - 0.66f) - 0.22f;
-        // Tread blocks cut into the outer edge.
-        float angle = MathF.Atan2(p.Y, p.X);
-        if (MathF.Cos(angle * 14f) > 0.55f) tyre = MathF.Max(tyre, r - 0.76f);
-        float hub = r - 0.2f;
-        return MathF.Min(tyre, hub);
-    }
-
-    private static float Rim_(Vector2 p)
-    {
-        float r = p.Length();
-        float ring = MathF.Abs(r - 0.76f) - 0.1f;
-        float hub = r - 0.2f;
-        float spokes = 1f;
-        for (int i = 0; i < 5; i++)
-        {
-            float a = i * MathF.Tau / 5f - MathF.PI * 0.5f;
-            spokes = MathF.Min(spokes, Segment(p, Vector2.Zero, new Vector2(MathF.Cos(a), MathF.Sin(a)) * 0.7f, 0.08f));
-        }
-        return MathF.Min(MathF.Min(ring, hub), spokes);
     }
 }
