@@ -30,7 +30,7 @@ public class PaintFlowTests
     }
 
     [Fact]
-    public void Leaving_the_menu_leaves_no_garage_behind_for_the_city_s_cars()
+    public void Leaving_the_menu_leaves_no_garage_behind_for_the_cars_in_the_city()
     {
         var w = new MenuWorld();
         w.Load("GamePlay");
