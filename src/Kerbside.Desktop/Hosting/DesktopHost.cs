@@ -34,6 +34,12 @@ public sealed class DesktopHost
         _script = script;
     }
 
+    /// <summary>Called before each frame's engine step (a benchmark's scripted tour); may swap the engine's input source.</summary>
+    public Action<GameEngine>? BeforeFrame { get; init; }
+
+    /// <summary>The run's frame breakdown, filled in as it runs; the empty-frame floor is added at the end with <c>--stats</c>.</summary>
+    public FrameBreakdown Breakdown { get; } = new();
+
     public int Run()
     {
         var flags = ConfigFlags.ResizableWindow;
@@ -102,14 +108,13 @@ public sealed class DesktopHost
 
         int frameCap = -1;
 
-        var stats = new FrameStats();
-        var stepStats = new FrameStats();
-        var watch = new Stopwatch();
+        Span<double> phases = stackalloc double[FrameBreakdown.PhaseCount];
         int frame = 0;
         int exitCode = 0;
         while (!Raylib.WindowShouldClose())
         {
-            watch.Restart();
+            long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+            long frameStart = Stopwatch.GetTimestamp();
             frame++;
             if (!_options.Uncapped && engine.Quality.TargetFrameRate != frameCap)
             {
@@ -118,39 +123,76 @@ public sealed class DesktopHost
                 Raylib.SetTargetFPS(Math.Max(0, frameCap));
             }
             if (scripted != null) scripted.WindowSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            BeforeFrame?.Invoke(engine);
 
             Raylib.BeginDrawing();
-            double beforeStep = watch.Elapsed.TotalMilliseconds;
+            long stepStart = Stopwatch.GetTimestamp();
             if (manual != null)
             {
                 manual.Advance(FixedDelta);
                 engine.Step(FixedDelta);
             }
             else engine.Tick();
-            stepStats.Add(watch.Elapsed.TotalMilliseconds - beforeStep);
+            long stepEnd = Stopwatch.GetTimestamp();
 
             if (scripted != null)
                 while (scripted.TryTakeScreenshotRequest(out var shot)) SaveScreenshot(shot);
             if (engine.Input.GetKeyDown(Key.F12)) SaveScreenshot(Screenshot.NewPathIn(_dataFolder, DateTime.Now));
             bool done = _options.Frames is int limit && frame >= limit;
             if (done && _options.ScreenshotPath != null && !SaveScreenshot(_options.ScreenshotPath)) exitCode = 1;
+            long presentStart = Stopwatch.GetTimestamp();
             Raylib.EndDrawing();
+            long presentEnd = Stopwatch.GetTimestamp();
+            if (frame == 1) Breakdown.StartupMilliseconds = SinceProcessStart();
 
             bool alt = engine.Input.GetKey(Key.LeftAlt) || engine.Input.GetKey(Key.RightAlt);
             if (engine.Input.GetKeyDown(Key.F11) || (alt && engine.Input.GetKeyDown(Key.Enter))) Raylib.ToggleBorderlessWindowed();
 
-            stats.Add(watch.Elapsed.TotalMilliseconds);
+            var render = renderer.LastTimings;
+            phases[(int)FramePhase.Cull] = render.CullMs;
+            phases[(int)FramePhase.Draw] = render.DrawMs;
+            phases[(int)FramePhase.Ui] = render.UiMs;
+            phases[(int)FramePhase.Engine] = Math.Max(0, Stopwatch.GetElapsedTime(stepStart, stepEnd).TotalMilliseconds - render.CullMs - render.DrawMs - render.UiMs);
+            phases[(int)FramePhase.Present] = Stopwatch.GetElapsedTime(presentStart, presentEnd).TotalMilliseconds;
+            Breakdown.Add(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds, phases, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
             if (done || engine.QuitRequested || scripted?.QuitRequested == true) break;
         }
 
         if (_options.Stats)
         {
+            MeasureFloor(Breakdown);
             var r = renderer.LastFrame;
-            Console.Out.WriteLine($"Kerbside frame times ({Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, scene '{engine.Scenes.ActiveScene.Name}'): {stats.Summary()}");
-            Console.Out.WriteLine($"Engine step with draw submission: {stepStats.Summary()}");
-            Console.Out.WriteLine($"Last frame: {r.DrawCalls} draws ({r.InstancedBatches} instanced, {r.StaticChunks} static chunks), {r.Triangles} triangles, {r.Culled} culled");
+            Console.Out.Write(Breakdown.Report($"Kerbside frame breakdown ({Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, scene '{engine.Scenes.ActiveScene.Name}')"));
+            Console.Out.WriteLine($"  last frame: {r.DrawCalls} draws ({r.InstancedBatches} instanced, {r.StaticPages} static pages), {r.Triangles} triangles, {r.Culled} culled");
+            Console.Out.WriteLine($"  peak resident memory: {PeakResidentMiB():F0} MiB; GC collections gen0 {GC.CollectionCount(0)}, gen1 {GC.CollectionCount(1)}, gen2 {GC.CollectionCount(2)}");
         }
         return exitCode;
+    }
+
+    /// <summary>Frames that only clear and present: what this machine needs to show nothing, to read the frame figures against.</summary>
+    private static void MeasureFloor(FrameBreakdown breakdown, int frames = 240)
+    {
+        Raylib.SetTargetFPS(0);
+        for (int i = 0; i < frames && !Raylib.WindowShouldClose(); i++)
+        {
+            long start = Stopwatch.GetTimestamp();
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Color.Black);
+            Raylib.EndDrawing();
+            breakdown.AddFloor(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        }
+    }
+
+    private static double SinceProcessStart()
+    {
+        using var self = Process.GetCurrentProcess();
+        return (DateTime.Now - self.StartTime).TotalMilliseconds;
+    }
+
+    public static double PeakResidentMiB()
+    {
+        using var self = Process.GetCurrentProcess();
+        return self.PeakWorkingSet64 / (1024.0 * 1024.0);
     }
 
     private string StartScene(GameEngine engine)

@@ -1,6 +1,12 @@
 namespace Kerbside.Desktop.Rendering;
 
-/// <summary>GLSL 330 source of the one lit shader; the instanced variant reads its model matrix per instance.</summary>
+/// <summary>
+/// GLSL 330 source of the one lit shader; the instanced variant reads its model matrix per
+/// instance. The VERTEX_LIT variant, for matte surfaces, lights each vertex instead of each pixel:
+/// with flat low-poly faces the light is the same across a face, and the software renderer
+/// spends most of a frame in the fragment shader. UNTEXTURED (with VERTEX_LIT) skips the texture
+/// fetch for surfaces that have none.
+/// </summary>
 internal static class LitShaderSource
 {
     public const string Vertex =
@@ -21,6 +27,38 @@ internal static class LitShaderSource
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out vec3 fragNormal;
+
+        #ifdef VERTEX_LIT
+        uniform float glossiness;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 ambientColor;
+        uniform vec3 skyColor;
+        uniform vec3 groundColor;
+        uniform vec3 viewPosition;
+        out vec3 fragLight;
+        out vec3 fragShine;
+
+        // The per-pixel terms of a surface without metal, at this vertex: what multiplies the
+        // albedo (ambient, hemisphere, sun) and what adds to it (highlight, sky at grazing angles).
+        void lightVertex(vec3 position, vec3 normal)
+        {
+            vec3 n = normalize(normal);
+            vec3 l = normalize(-sunDirection);
+            vec3 v = normalize(viewPosition - position);
+            float ndl = max(dot(n, l), 0.0);
+            float gloss = clamp(glossiness, 0.0, 1.0);
+            vec3 hemi = mix(groundColor, skyColor, n.y * 0.5 + 0.5);
+            fragLight = ambientColor * 0.55 + hemi * 0.45 + sunColor * ndl;
+            vec3 h = normalize(l + v);
+            float shininess = exp2(gloss * 6.0 + 3.0);
+            float shine = pow(max(dot(n, h), 0.0), shininess) * (shininess + 8.0) / 40.0;
+            vec3 r = reflect(-v, n);
+            vec3 env = mix(groundColor, skyColor, clamp(r.y * 0.5 + 0.5, 0.0, 1.0));
+            float fresnel = pow(1.0 - max(dot(n, v), 0.0), 4.0);
+            fragShine = vec3(0.08) * sunColor * shine * ndl * gloss + env * (fresnel * gloss * 0.35);
+        }
+        #endif
 
         void main()
         {
@@ -49,6 +87,9 @@ internal static class LitShaderSource
         #endif
             fragPosition = world.xyz;
             fragTexCoord = vertexTexCoord;
+        #ifdef VERTEX_LIT
+            lightVertex(world.xyz, fragNormal);
+        #endif
         }
         """;
 
@@ -78,6 +119,24 @@ internal static class LitShaderSource
 
         out vec4 finalColor;
 
+        #ifdef VERTEX_LIT
+        in vec3 fragLight;
+        in vec3 fragShine;
+
+        void main()
+        {
+        #ifdef UNTEXTURED
+            vec4 albedo = baseColor * fragColor;
+        #else
+            vec4 albedo = texture(texture0, fragTexCoord + texOffset) * baseColor * fragColor;
+        #endif
+            vec3 color = unlit > 0.5 ? albedo.rgb : albedo.rgb * fragLight + fragShine;
+            color += emission;
+            float distance = length(viewPosition - fragPosition);
+            float fog = clamp((distance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            finalColor = vec4(mix(color, fogColor, fog), albedo.a);
+        }
+        #else
         void main()
         {
             vec4 albedo = texture(texture0, fragTexCoord + texOffset) * baseColor * fragColor;
@@ -126,5 +185,6 @@ internal static class LitShaderSource
             color = mix(color, fogColor, fog);
             finalColor = vec4(color, albedo.a);
         }
+        #endif
         """;
 }

@@ -31,6 +31,43 @@ public static partial class CityGenerator
     }
 
     /// <summary>
+    /// The building as seen from far off: each wall one face in the blend of wall and glass it
+    /// shows from a distance, the roof without its parapet and plant. A few triangles instead of
+    /// a few hundred.
+    /// </summary>
+    private static void AddBuildingFar(MeshBuilder b, CityBuilding bd, float baseY)
+    {
+        int style = bd.Style;
+        var wall = CityPalette.Walls[style % CityPalette.Walls.Length];
+        var fp = bd.Footprint;
+        float top = bd.Height;
+        int floors = (int)((top - baseY - 0.3f) / CityPlanner.FloorHeight);
+        bool shops = style % 3 != 0;
+        foreach (var (left, right, width) in CityShapes.Faces(fp, 0f))
+            CityShapes.WallRect(b, left, right, 0f, width, baseY, top, FacadeBlend(width, baseY, top, floors, shops, wall));
+        bool pitched = floors <= 3 && style % 2 == 0;
+        CityShapes.Ground(b, fp, top, pitched ? wall : CityPalette.Roof);
+        if (pitched) PitchedRoof(b, fp, top, 1.6f + (style % 5) * 0.3f);
+    }
+
+    /// <summary>The colour a <see cref="Facade"/> averages to: wall and glass mixed by the area each covers.</summary>
+    private static Color FacadeBlend(float width, float baseY, float top, int floors, bool shops, Color wall)
+    {
+        float u = width - 2f * WindowInset;
+        float area = width * (top - baseY);
+        if (u < 1f || floors <= 0 || area <= 0f) return wall;
+        float glass = 0f, shopGlass = 0f;
+        for (int f = 0; f < floors; f++)
+        {
+            if (f == 0 && shops) shopGlass += (2.6f - 0.3f) * u;
+            else glass += (2.4f - 1.0f) * u;
+        }
+        float g = glass / area, s = shopGlass / area;
+        var glassy = Color.Lerp(CityPalette.Glass, CityPalette.ShopGlass, s / MathF.Max(1e-4f, g + s));
+        return Color.Lerp(wall, glassy, g + s);
+    }
+
+    /// <summary>
     /// One wall: plain corners, and between them a band of glass per floor with wall between the
     /// bands, all tiled edge to edge (glass laid over a wall would flicker in the distance).
     /// </summary>
