@@ -37,8 +37,11 @@ public sealed class DesktopHost
     /// <summary>Called before each frame's engine step (a benchmark's scripted tour); may swap the engine's input source.</summary>
     public Action<GameEngine>? BeforeFrame { get; init; }
 
-    /// <summary>The run's frame breakdown, filled in as it runs; the empty-frame floor is added at the end with <c>--stats</c>.</summary>
-    public FrameBreakdown Breakdown { get; } = new();
+    /// <summary>
+    /// Where frames are recorded as they run; the empty-frame floor is added to it at the end with
+    /// <c>--stats</c>. A benchmark may swap it between parts of a run.
+    /// </summary>
+    public FrameBreakdown Breakdown { get; set; } = new();
 
     public int Run()
     {

@@ -17,13 +17,15 @@ public sealed class FrameBreakdown
 
     private readonly FrameStats _total;
     private readonly FrameStats[] _phases = new FrameStats[PhaseCount];
-    private readonly FrameStats _floor = new(capacity: 1024) { Warmup = 10 };
+    private readonly FrameStats _floor;
     private readonly WorstFrame[] _worst = new WorstFrame[WorstKept];
     private int _frames;
 
-    public FrameBreakdown(int warmupFrames = 60, int capacity = FrameStats.DefaultCapacity)
+    /// <param name="floor">Empty-frame times shared with other breakdowns of the same run.</param>
+    public FrameBreakdown(int warmupFrames = 60, int capacity = FrameStats.DefaultCapacity, FrameStats? floor = null)
     {
         WarmupFrames = warmupFrames;
+        _floor = floor ?? NewFloor();
         _total = new FrameStats(capacity) { Warmup = warmupFrames };
         for (int i = 0; i < PhaseCount; i++) _phases[i] = new FrameStats(capacity) { Warmup = warmupFrames };
     }
@@ -70,6 +72,9 @@ public sealed class FrameBreakdown
     }
 
     public void AddFloor(double ms) => _floor.Add(ms);
+
+    /// <summary>A store for empty-frame times that several breakdowns can share.</summary>
+    public static FrameStats NewFloor() => new(capacity: 1024) { Warmup = 10 };
 
     /// <summary>The run's figures, one line each; <paramref name="title"/> heads them.</summary>
     public string Report(string title)
