@@ -45,6 +45,8 @@ public sealed class DesktopHost
 
     public int Run()
     {
+        JitWarmup.Start(typeof(Jitter2.World).Assembly, typeof(GameEngine).Assembly, typeof(HapticsRumble).Assembly,
+            typeof(GameSetup).Assembly, typeof(DesktopHost).Assembly);
         var flags = ConfigFlags.ResizableWindow;
         if (!_options.Uncapped) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
@@ -116,7 +118,10 @@ public sealed class DesktopHost
         int exitCode = 0;
         while (!Raylib.WindowShouldClose())
         {
+            // A benchmark's tour is not the game's frame: measured from after it.
+            BeforeFrame?.Invoke(engine);
             long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+            int gen0 = GC.CollectionCount(0), gen1 = GC.CollectionCount(1), gen2 = GC.CollectionCount(2);
             long frameStart = Stopwatch.GetTimestamp();
             frame++;
             if (!_options.Uncapped && engine.Quality.TargetFrameRate != frameCap)
@@ -126,7 +131,6 @@ public sealed class DesktopHost
                 Raylib.SetTargetFPS(Math.Max(0, frameCap));
             }
             if (scripted != null) scripted.WindowSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            BeforeFrame?.Invoke(engine);
 
             Raylib.BeginDrawing();
             long stepStart = Stopwatch.GetTimestamp();
@@ -157,7 +161,8 @@ public sealed class DesktopHost
             phases[(int)FramePhase.Ui] = render.UiMs;
             phases[(int)FramePhase.Engine] = Math.Max(0, Stopwatch.GetElapsedTime(stepStart, stepEnd).TotalMilliseconds - render.CullMs - render.DrawMs - render.UiMs);
             phases[(int)FramePhase.Present] = Stopwatch.GetElapsedTime(presentStart, presentEnd).TotalMilliseconds;
-            Breakdown.Add(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds, phases, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
+            int collected = GC.CollectionCount(2) != gen2 ? 2 : GC.CollectionCount(1) != gen1 ? 1 : GC.CollectionCount(0) != gen0 ? 0 : -1;
+            Breakdown.Add(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds, phases, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore, collected);
             if (done || engine.QuitRequested || scripted?.QuitRequested == true) break;
         }
 
@@ -167,7 +172,8 @@ public sealed class DesktopHost
             var r = renderer.LastFrame;
             Console.Out.Write(Breakdown.Report($"Kerbside frame breakdown ({Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, scene '{engine.Scenes.ActiveScene.Name}')"));
             Console.Out.WriteLine($"  last frame: {r.DrawCalls} draws ({r.InstancedBatches} instanced, {r.StaticPages} static pages), {r.Triangles} triangles, {r.Culled} culled");
-            Console.Out.WriteLine($"  peak resident memory: {PeakResidentMiB():F0} MiB; GC collections gen0 {GC.CollectionCount(0)}, gen1 {GC.CollectionCount(1)}, gen2 {GC.CollectionCount(2)}");
+            var gc = GC.GetGCMemoryInfo();
+            Console.Out.WriteLine($"  peak resident memory: {PeakResidentMiB():F0} MiB (managed heap {GC.GetTotalMemory(false) / 1048576.0:F0} MiB, {gc.TotalCommittedBytes / 1048576.0:F0} MiB committed); GC collections gen0 {GC.CollectionCount(0)}, gen1 {GC.CollectionCount(1)}, gen2 {GC.CollectionCount(2)}");
         }
         return exitCode;
     }

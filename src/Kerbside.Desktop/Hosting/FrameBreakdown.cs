@@ -55,8 +55,11 @@ public sealed class FrameBreakdown
     /// <summary>Frames that only clear the window and present it.</summary>
     public FrameSummary Floor => _floor.Summarise();
 
-    /// <summary>Records one frame: its whole time, its phases (indexed by <see cref="FramePhase"/>) and the bytes it allocated.</summary>
-    public void Add(double totalMs, ReadOnlySpan<double> phaseMs, long allocatedBytes)
+    /// <summary>
+    /// Records one frame: its whole time, its phases (indexed by <see cref="FramePhase"/>), the
+    /// bytes it allocated and the oldest generation a garbage collection reached during it (-1: none).
+    /// </summary>
+    public void Add(double totalMs, ReadOnlySpan<double> phaseMs, long allocatedBytes, int collectedGeneration = -1)
     {
         _frames++;
         _total.Add(totalMs);
@@ -68,7 +71,7 @@ public sealed class FrameBreakdown
             AllocatedBytes += allocatedBytes;
             AllocatingFrames++;
         }
-        KeepIfWorst(totalMs, phaseMs);
+        KeepIfWorst(totalMs, phaseMs, collectedGeneration);
     }
 
     public void AddFloor(double ms) => _floor.Add(ms);
@@ -96,7 +99,7 @@ public sealed class FrameBreakdown
             if (w.Frame == 0) continue;
             sb.Append(first ? "; worst " : ", ");
             first = false;
-            sb.Append(inv, $"#{w.Frame} {w.Total:F1} ms (engine {w.Engine:F1}, cull {w.Cull:F1}, draw {w.Draw:F1}, ui {w.Ui:F1}, present {w.Present:F1})");
+            sb.Append(inv, $"#{w.Frame} {w.Total:F1} ms (engine {w.Engine:F1}, cull {w.Cull:F1}, draw {w.Draw:F1}, ui {w.Ui:F1}, present {w.Present:F1}{(w.Gc >= 0 ? $", gen{w.Gc} collection" : "")})");
         }
         sb.AppendLine();
         double perFrame = MeasuredFrames > 0 ? AllocatedBytes / (double)MeasuredFrames : 0;
@@ -105,17 +108,17 @@ public sealed class FrameBreakdown
         return sb.ToString();
     }
 
-    private void KeepIfWorst(double total, ReadOnlySpan<double> p)
+    private void KeepIfWorst(double total, ReadOnlySpan<double> p, int gc)
     {
         // Kept worst first, so the report reads in order; empty slots have frame 0.
         int at = 0;
         while (at < WorstKept && _worst[at].Frame != 0 && _worst[at].Total >= total) at++;
         if (at == WorstKept) return;
         for (int i = WorstKept - 1; i > at; i--) _worst[i] = _worst[i - 1];
-        _worst[at] = new WorstFrame(_frames, total, At(p, FramePhase.Engine), At(p, FramePhase.Cull), At(p, FramePhase.Draw), At(p, FramePhase.Ui), At(p, FramePhase.Present));
+        _worst[at] = new WorstFrame(_frames, total, At(p, FramePhase.Engine), At(p, FramePhase.Cull), At(p, FramePhase.Draw), At(p, FramePhase.Ui), At(p, FramePhase.Present), gc);
     }
 
     private static double At(ReadOnlySpan<double> phases, FramePhase f) => (int)f < phases.Length ? phases[(int)f] : 0;
 
-    private readonly record struct WorstFrame(int Frame, double Total, double Engine, double Cull, double Draw, double Ui, double Present);
+    private readonly record struct WorstFrame(int Frame, double Total, double Engine, double Cull, double Draw, double Ui, double Present, int Gc);
 }

@@ -64,8 +64,10 @@ public sealed partial class RaylibRenderer
 
         // Nearest first: what is drawn later behind it fails the depth test before it is shaded.
         _pageOrder.Clear();
-        foreach (var page in _static.Pages)
+        var pages = _static.Pages;
+        for (int i = 0; i < pages.Count; i++)
         {
+            var page = pages[i];
             if (!view.SphereVisible(page.Center, page.Radius)) { _culled++; continue; }
             _pageOrder.Add((Vector3.DistanceSquared(page.Center, view.Position), page));
         }

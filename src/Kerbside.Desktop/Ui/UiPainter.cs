@@ -31,8 +31,11 @@ internal sealed partial class UiPainter
         ui.Layout(screen);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
-        foreach (var canvas in ui.Canvases)
+        var canvases = ui.Canvases;
+        // By index: a foreach over the interface would allocate an enumerator every frame.
+        for (int i = 0; i < canvases.Count; i++)
         {
+            var canvas = canvases[i];
             if (!canvas.IsActiveAndEnabled) continue;
             DrawTree(canvas.Transform, canvas);
         }
