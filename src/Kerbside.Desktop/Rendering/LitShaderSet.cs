@@ -23,6 +23,11 @@ internal sealed class LitShaderSet : IDisposable
 
     public bool Valid => Array.TrueForAll(_variants, v => v.Valid);
 
+    public int Count => _variants.Length;
+
+    /// <summary>Variant <paramref name="index"/>; instanced ones are the odd indices.</summary>
+    public LitShader this[int index] => _variants[index];
+
     public static bool WantsVertexLighting(in SurfaceParams p) => p.Unlit || (p.Metallic <= 0f && p.Glossiness <= VertexLitMaxGloss);
 
     public LitShader For(bool instanced, in SurfaceParams surface, bool textured) =>

@@ -85,6 +85,8 @@ public sealed partial class RaylibRenderer
             else DrawInstanced(gpu, g);
         }
 
+        if (!inset) WarmNextShader(view);
+
         // Transparent surfaces blend over what is behind them and must not hide each other.
         Rlgl.DrawRenderBatchActive();
         SetBlending(true);

@@ -19,7 +19,7 @@ public sealed partial class RaylibRenderer : IDisposable
     private readonly MeshCache _meshes = new();
     private readonly TextureCache _textures = new();
     private readonly FontCache _fonts;
-    private readonly StaticBatcher _static = new();
+    private StaticBatcher _static = new();
     private readonly UiPainter _ui;
     private RMaterial _material;
     private int _frame;
@@ -53,6 +53,7 @@ public sealed partial class RaylibRenderer : IDisposable
         _triangles = 0;
         _cullTicks = 0;
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        PrepareUpcoming(engine);
         var camera = Camera.FindMain(engine);
         var clear = camera?.ClearColor ?? engine.Render.SkyColor;
         // Where the sky is drawn, the part below the horizon is plain fog: the clear paints it.
@@ -107,6 +108,8 @@ public sealed partial class RaylibRenderer : IDisposable
     public void Dispose()
     {
         _static.Dispose();
+        _upcoming.Dispose();
+        if (_warmupTriangle.VaoId != 0) Raylib.UnloadMesh(_warmupTriangle);
         _meshes.Dispose();
         _textures.Dispose();
         _fonts.Dispose();

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Kerbside.Engine.Rendering;
@@ -20,6 +21,8 @@ internal sealed class StaticBatcher : IDisposable
     private readonly Dictionary<CellKey, StaticPage> _pages = new();
     private readonly List<StaticPage> _pageList = new();
     private readonly List<StaticCell> _dirty = new();
+    private readonly HashSet<CellKey> _waitingPages = new();
+    private readonly List<CellKey> _uploaded = new();
     private readonly List<CellKey> _emptied = new();
     private readonly List<MeshRenderer> _gone = new();
     private Vector3[] _positions = [];
@@ -56,8 +59,12 @@ internal sealed class StaticBatcher : IDisposable
         return true;
     }
 
-    /// <summary>Makes the chunks match <paramref name="renderers"/> (static, opaque, with a mesh and material).</summary>
-    public void Update(List<MeshRenderer> renderers)
+    /// <summary>
+    /// Makes the pages match <paramref name="renderers"/> (static, opaque, with a mesh and
+    /// material). With a <paramref name="budgetMilliseconds"/>, cells are merged until it is spent
+    /// and the rest wait for the next call; a page is uploaded once none of its cells waits.
+    /// </summary>
+    public void Update(List<MeshRenderer> renderers, double budgetMilliseconds = double.PositiveInfinity)
     {
         _frame++;
         foreach (var cell in _cells.Values) cell.BeginFrame();
@@ -85,29 +92,67 @@ internal sealed class StaticBatcher : IDisposable
             if (cell.Members.Count == 0) _emptied.Add(key);
             else if (cell.Changed) _dirty.Add(cell);
         }
-        if (_dirty.Count == 0 && _emptied.Count == 0)
+        if (_dirty.Count == 0 && _emptied.Count == 0 && _waitingPages.Count == 0)
         {
             if (_frame % 600 == 0) ForgetGone();
             return;
         }
-        var pages = new HashSet<CellKey>();
         foreach (var key in _emptied)
         {
             _cells.Remove(key);
-            pages.Add(PageOf(key));
+            _waitingPages.Add(PageOf(key));
         }
-        Rebuild(_dirty);
-        foreach (var cell in _dirty) pages.Add(PageOf(cell.Key));
-        foreach (var page in pages) Upload(page);
+        long start = Stopwatch.GetTimestamp();
+        // Cells of one page together, so pages fill up one after another.
+        _dirty.Sort(ByPage);
+        const int Batch = 8;
+        for (int i = 0; i < _dirty.Count; i += Batch)
+        {
+            var batch = _dirty.GetRange(i, Math.Min(Batch, _dirty.Count - i));
+            Rebuild(batch);
+            foreach (var cell in batch) _waitingPages.Add(PageOf(cell.Key));
+            if (Stopwatch.GetElapsedTime(start).TotalMilliseconds >= budgetMilliseconds) break;
+        }
+        bool uploaded = false;
+        foreach (var page in _waitingPages)
+        {
+            if (HasDirtyCell(page)) continue;
+            Upload(page);
+            _uploaded.Add(page);
+            uploaded = true;
+            if (Stopwatch.GetElapsedTime(start).TotalMilliseconds >= budgetMilliseconds) break;
+        }
+        foreach (var page in _uploaded) _waitingPages.Remove(page);
+        _uploaded.Clear();
+        if (!uploaded) return;
         _pageList.Clear();
         _pageList.AddRange(_pages.Values);
     }
+
+    /// <summary>True while some cell of <paramref name="page"/> waits to be merged.</summary>
+    private bool HasDirtyCell(CellKey page)
+    {
+        for (int x = page.X * PageCells; x < (page.X + 1) * PageCells; x++)
+        for (int z = page.Z * PageCells; z < (page.Z + 1) * PageCells; z++)
+            if (_cells.TryGetValue(new CellKey(page.MaterialId, x, z), out var cell) && cell.Changed) return true;
+        return false;
+    }
+
+    private static readonly Comparison<StaticCell> ByPage = (a, b) =>
+    {
+        var pa = PageOf(a.Key);
+        var pb = PageOf(b.Key);
+        int c = pa.MaterialId.CompareTo(pb.MaterialId);
+        if (c == 0) c = pa.X.CompareTo(pb.X);
+        return c != 0 ? c : pa.Z.CompareTo(pb.Z);
+    };
 
     public void Dispose()
     {
         foreach (var page in _pages.Values) page.Dispose();
         _pages.Clear();
         _pageList.Clear();
+        _waitingPages.Clear();
         _cells.Clear();
         _placements.Clear();
     }
