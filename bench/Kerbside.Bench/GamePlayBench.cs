@@ -7,7 +7,8 @@ namespace Kerbside.Bench;
 /// <summary>The gameplay scene in free roam, headless: the car driving and turning through traffic.</summary>
 public static class GamePlayBench
 {
-    private sealed class Throttle : IInputSource
+    /// <summary>Full throttle, weaving left and right.</summary>
+    internal sealed class Throttle : IInputSource
     {
         public void Sample(InputState state, GameEngine engine)
         {

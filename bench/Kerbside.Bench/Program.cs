@@ -14,6 +14,13 @@ public static class Program
         ["physics"] = o => { PhysicsBench.Run(o); PhysicsBench.RunMeshCity(o); },
         ["city"] = o => CityBench.Run(o),
         ["gameplay"] = o => o.WriteLine(GamePlayBench.Run()),
+        ["profile"] = ProfileBench.Run,
+        ["picker"] = PickerBench.Run,
+        ["upgrades"] = UpgradeBench.Run,
+        ["menu"] = o => o.WriteLine(MenuBench.Run()),
+        ["startup"] = o => StartupBench.Run(o),
+        ["street"] = o => StreetObjectsBench.Run(o),
+        ["remote"] = o => RemoteConfigBench.Run(o),
     };
 
     // Needs a window (a virtual display is started when there is none), so it runs only when named.

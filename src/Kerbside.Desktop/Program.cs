@@ -2,6 +2,7 @@ using System.Reflection;
 using Kerbside.Desktop.CommandLine;
 using Kerbside.Desktop.Hosting;
 using Kerbside.Desktop.Scripting;
+using Kerbside.Engine.Services;
 
 namespace Kerbside.Desktop;
 
@@ -51,13 +52,20 @@ public static class Program
             }
         }
 
+        using var services = ServicesStartup.TryOpen(Console.Error, out int failure);
+        if (services == null) return failure;
+
         var noDisplay = DisplayCheck.MissingDisplayReason();
         if (noDisplay != null)
         {
             Console.Error.WriteLine(noDisplay);
             return ExitNoDisplay;
         }
-        return new DesktopHost(options, script).Run();
+        // Disposed after the services, so a signal during the final save still waits for it.
+        using var signals = ShutdownSignals.Listen(() => services.Preferences.Save());
+        int code = new DesktopHost(options, script, services, signals).Run();
+        services.Dispose();
+        return signals.Requested ? signals.ExitCode : code;
     }
 
     public static string Version

@@ -7,6 +7,7 @@ using Kerbside.Game.Gameplay;
 using Kerbside.Game.Menu;
 using Kerbside.Game.Profile;
 using Kerbside.Game.Scenes.GamePlay;
+using Kerbside.Game.Scenes.Menu;
 using Kerbside.Game.World;
 using Kerbside.Game.World.Access;
 
@@ -54,6 +55,8 @@ internal sealed class BenchTour
         switch (_step)
         {
             case Step.Menu:
+                // The splash first; the menu counts from its first frame.
+                if (engine.Scenes.ActiveScene.Name != MenuScene.Name || MenuManager.Instance == null) { _stepFrame = 0; break; }
                 if (_stepFrame < MenuFrames) break;
                 Drive(engine);
                 Next(Step.Loading, "scene switch to the city");
@@ -98,10 +101,10 @@ internal sealed class BenchTour
         _host.Breakdown = frames;
     }
 
+    /// <summary>DRIVE with city traffic, as the menu's button does.</summary>
     private static void Drive(GameEngine engine)
     {
-        var launcher = engine.FindObjectOfType<MenuLauncher>();
-        if (launcher != null) { launcher.Drive(1); return; }
+        if (MenuManager.Instance is { } menu) { menu.SterGameWithMode(1); return; }
         PrefManager.GameMode = 1;
         engine.Scenes.LoadSceneAsync(GamePlayScene.Name);
     }

@@ -16,7 +16,9 @@ public static class WindowRun
             return 3;
         }
         var options = new CommandLineOptions { FixedStep = true, Uncapped = true, Stats = true };
-        var tour = new BenchTour(t => new DesktopHost(options, null) { BeforeFrame = t.BeforeFrame });
+        using var services = ServicesStartup.TryOpen(Console.Error, out int failure);
+        if (services == null) return failure;
+        var tour = new BenchTour(t => new DesktopHost(options, null, services) { BeforeFrame = t.BeforeFrame });
         int code = tour.Host.Run();
         if (code != 0) return code;
 

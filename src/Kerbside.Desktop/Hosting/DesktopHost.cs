@@ -12,6 +12,7 @@ using Kerbside.Engine.Services;
 using Kerbside.Engine.Timing;
 using Kerbside.Game.Scenes;
 using Kerbside.Kits.Haptics;
+using Kerbside.Kits.RemoteConfig;
 using Raylib_cs;
 
 namespace Kerbside.Desktop.Hosting;
@@ -26,12 +27,16 @@ public sealed class DesktopHost
     private const float FixedDelta = 1f / 60f;
     private readonly CommandLineOptions _options;
     private readonly InputScript? _script;
-    private string _dataFolder = "";
+    private readonly DesktopServices _services;
+    private readonly ShutdownSignals? _signals;
 
-    public DesktopHost(CommandLineOptions options, InputScript? script)
+    /// <summary>The profile, the log and the browser opener live in <paramref name="services"/>' data folder.</summary>
+    public DesktopHost(CommandLineOptions options, InputScript? script, DesktopServices services, ShutdownSignals? signals = null)
     {
         _options = options;
         _script = script;
+        _services = services;
+        _signals = signals;
     }
 
     /// <summary>Called before each frame's engine step (a benchmark's scripted tour); may swap the engine's input source.</summary>
@@ -83,22 +88,26 @@ public sealed class DesktopHost
     private int Loop()
     {
         var manual = _options.FixedStep ? new ManualClock() : null;
-        // The profile, the log and the browser opener live in the data folder; disposing saves the profile.
-        using var services = DesktopServices.Open();
+        var services = _services;
+        // Given back when the loop ends, before the services close their log.
+        using var screenSleep = new DesktopScreenSleep(new Log(services.Log));
         var engine = new GameEngine(new EngineOptions
         {
+            ScreenSleep = screenSleep,
             RethrowExceptions = false,
             Clock = manual ?? (IClock)new SystemClock(),
             LogSink = services.Log,
             Preferences = services.Preferences,
             Application = services.Application,
         });
-        _dataFolder = services.Folder;
 
         // Without a sound device the game runs silently on the engine's own clock.
         using var audio = RaylibAudioBackend.TryCreate(engine.Log);
         engine.Audio.Backend = audio;
         HapticsRumble.Use(engine, new RaylibRumble());
+        // The remote configuration keeps its last good document beside the profile.
+        using var remoteConfig = HttpRemoteConfigService.FromEnvironment(services.Folder, engine.Log);
+        RemoteConfigServices.Use(engine, remoteConfig);
 
         ScriptedInputSource? scripted = _script != null ? new ScriptedInputSource(_script) : null;
         engine.InputSource = scripted ?? (IInputSource)new RaylibInputSource();
@@ -109,14 +118,17 @@ public sealed class DesktopHost
         GameSetup.Configure(engine);
         ShowcaseScene.Register(engine);
         CrowdScene.Register(engine);
+        PaintShowcase.Register(engine);
         engine.Scenes.LoadScene(StartScene(engine));
 
         int frameCap = -1;
 
         Span<double> phases = stackalloc double[FrameBreakdown.PhaseCount];
+        var timeline = new SceneTimeline();
         int frame = 0;
         int exitCode = 0;
-        while (!Raylib.WindowShouldClose())
+        // A signal (Ctrl+C, a shutdown) ends the loop like closing the window does.
+        while (!Raylib.WindowShouldClose() && _signals?.Requested != true)
         {
             // A benchmark's tour is not the game's frame: measured from after it.
             BeforeFrame?.Invoke(engine);
@@ -144,13 +156,14 @@ public sealed class DesktopHost
 
             if (scripted != null)
                 while (scripted.TryTakeScreenshotRequest(out var shot)) SaveScreenshot(shot);
-            if (engine.Input.GetKeyDown(Key.F12)) SaveScreenshot(Screenshot.NewPathIn(_dataFolder, DateTime.Now));
+            if (engine.Input.GetKeyDown(Key.F12)) SaveScreenshot(Screenshot.NewPathIn(services.Folder, DateTime.Now));
             bool done = _options.Frames is int limit && frame >= limit;
             if (done && _options.ScreenshotPath != null && !SaveScreenshot(_options.ScreenshotPath)) exitCode = 1;
             long presentStart = Stopwatch.GetTimestamp();
             Raylib.EndDrawing();
             long presentEnd = Stopwatch.GetTimestamp();
             if (frame == 1) Breakdown.StartupMilliseconds = SinceProcessStart();
+            timeline.Presented(engine.Scenes.ActiveScene.Name);
 
             bool alt = engine.Input.GetKey(Key.LeftAlt) || engine.Input.GetKey(Key.RightAlt);
             if (engine.Input.GetKeyDown(Key.F11) || (alt && engine.Input.GetKeyDown(Key.Enter))) Raylib.ToggleBorderlessWindowed();
@@ -166,11 +179,15 @@ public sealed class DesktopHost
             if (done || engine.QuitRequested || scripted?.QuitRequested == true) break;
         }
 
+        if (_signals?.Requested == true) engine.Log.Info($"Quitting on a signal; saving (exit code {_signals.ExitCode})");
+        services.Preferences.Save();
+
         if (_options.Stats)
         {
             MeasureFloor(Breakdown);
             var r = renderer.LastFrame;
             Console.Out.Write(Breakdown.Report($"Kerbside frame breakdown ({Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, scene '{engine.Scenes.ActiveScene.Name}')"));
+            Console.Out.WriteLine($"  first frame of each scene after the process started: {timeline.Summary()}");
             Console.Out.WriteLine($"  last frame: {r.DrawCalls} draws ({r.InstancedBatches} instanced, {r.StaticPages} static pages), {r.Triangles} triangles, {r.Culled} culled");
             var gc = GC.GetGCMemoryInfo();
             Console.Out.WriteLine($"  peak resident memory: {PeakResidentMiB():F0} MiB (managed heap {GC.GetTotalMemory(false) / 1048576.0:F0} MiB, {gc.TotalCommittedBytes / 1048576.0:F0} MiB committed); GC collections gen0 {GC.CollectionCount(0)}, gen1 {GC.CollectionCount(1)}, gen2 {GC.CollectionCount(2)}");

@@ -7,7 +7,8 @@ namespace Kerbside.Desktop.Rendering;
 /// <summary>One compiled variant of the lit shader with its uniform locations.</summary>
 internal sealed class LitShader : IDisposable
 {
-    private readonly int _baseColor, _texOffset, _glossiness, _metallic, _unlit, _emission;
+    private readonly int _baseColor, _texOffset, _glossiness, _metallic, _unlit, _emission, _paintMask;
+    private float _paintMaskValue = -1f;
     private SurfaceParams _surface;
     private bool _hasSurface;
     private readonly int _sunDirection, _sunColor, _ambient, _sky, _ground, _view, _fogColor, _fogRange;
@@ -25,6 +26,7 @@ internal sealed class LitShader : IDisposable
         _metallic = Loc("metallic");
         _unlit = Loc("unlit");
         _emission = Loc("emission");
+        _paintMask = Loc("paintMask");
         _sunDirection = Loc("sunDirection");
         _sunColor = Loc("sunColor");
         _ambient = Loc("ambientColor");
@@ -62,6 +64,15 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, _metallic, p.Metallic, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, _unlit, p.Unlit ? 1f : 0f, ShaderUniformDataType.Float);
         Set(_emission, p.Emission);
+    }
+
+    /// <summary>On for the opaque pass (texture alpha masks the paint), off for blended surfaces (alpha is coverage).</summary>
+    public void SetPaintMask(bool on)
+    {
+        float value = on ? 1f : 0f;
+        if (_paintMaskValue == value) return;
+        _paintMaskValue = value;
+        Raylib.SetShaderValue(Shader, _paintMask, value, ShaderUniformDataType.Float);
     }
 
     public void Dispose() => Raylib.UnloadShader(Shader);

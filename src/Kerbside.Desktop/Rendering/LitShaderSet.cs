@@ -38,6 +38,12 @@ internal sealed class LitShaderSet : IDisposable
         foreach (var v in _variants) v.SetScene(lighting);
     }
 
+    /// <summary>On for the opaque pass (texture alpha masks the paint), off for blended surfaces (alpha is coverage).</summary>
+    public void SetPaintMask(bool on)
+    {
+        foreach (var v in _variants) v.SetPaintMask(on);
+    }
+
     public void Dispose()
     {
         foreach (var v in _variants) v.Dispose();

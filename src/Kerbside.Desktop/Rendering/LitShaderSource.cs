@@ -36,11 +36,13 @@ internal static class LitShaderSource
         uniform vec3 skyColor;
         uniform vec3 groundColor;
         uniform vec3 viewPosition;
+        uniform vec3 fogColor;
         out vec3 fragLight;
         out vec3 fragShine;
 
         // The per-pixel terms of a surface without metal, at this vertex: what multiplies the
-        // albedo (ambient, hemisphere, sun) and what adds to it (highlight, sky at grazing angles).
+        // albedo (ambient, hemisphere, sun) and what adds to it (highlight, the clear coat's
+        // mirror of the world). The same sums as the per-pixel shader with metallic at 0.
         void lightVertex(vec3 position, vec3 normal)
         {
             vec3 n = normalize(normal);
@@ -51,12 +53,15 @@ internal static class LitShaderSource
             vec3 hemi = mix(groundColor, skyColor, n.y * 0.5 + 0.5);
             fragLight = ambientColor * 0.55 + hemi * 0.45 + sunColor * ndl;
             vec3 h = normalize(l + v);
-            float shininess = exp2(gloss * 6.0 + 3.0);
-            float shine = pow(max(dot(n, h), 0.0), shininess) * (shininess + 8.0) / 40.0;
+            float shininess = mix(4.0, 48.0, gloss * gloss);
+            float shine = pow(max(dot(n, h), 0.0), shininess) * (shininess + 8.0) / 32.0;
             vec3 r = reflect(-v, n);
-            vec3 env = mix(groundColor, skyColor, clamp(r.y * 0.5 + 0.5, 0.0, 1.0));
+            vec3 horizon = mix(fogColor, vec3(1.0), 0.45);
+            vec3 env = r.y >= 0.0
+                ? mix(horizon, skyColor, pow(r.y, 0.5))
+                : mix(horizon * 0.85, groundColor * 0.55, pow(min(-r.y * 4.0, 1.0), 0.5));
             float fresnel = pow(1.0 - max(dot(n, v), 0.0), 4.0);
-            fragShine = vec3(0.08) * sunColor * shine * ndl * gloss + env * (fresnel * gloss * 0.35);
+            fragShine = vec3(0.08) * sunColor * shine * ndl * gloss + env * gloss * gloss * (0.07 + 0.8 * fresnel);
         }
         #endif
 
@@ -107,6 +112,7 @@ internal static class LitShaderSource
         uniform float metallic;
         uniform float unlit;
         uniform vec3 emission;
+        uniform float paintMask;
 
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
@@ -125,10 +131,15 @@ internal static class LitShaderSource
 
         void main()
         {
+            vec4 paint = baseColor * fragColor;
         #ifdef UNTEXTURED
-            vec4 albedo = baseColor * fragColor;
+            vec4 albedo = paint;
         #else
-            vec4 albedo = texture(texture0, fragTexCoord + texOffset) * baseColor * fragColor;
+            // As the per-pixel shader: opaque surfaces read a texel's alpha as how much paint
+            // shows under it, blended surfaces as coverage.
+            vec4 texel = texture(texture0, fragTexCoord + texOffset);
+            float cover = mix(1.0, texel.a, paintMask);
+            vec4 albedo = vec4(texel.rgb * mix(vec3(1.0), paint.rgb, cover), mix(texel.a * paint.a, paint.a, paintMask));
         #endif
             vec3 color = unlit > 0.5 ? albedo.rgb : albedo.rgb * fragLight + fragShine;
             color += emission;
@@ -139,7 +150,12 @@ internal static class LitShaderSource
         #else
         void main()
         {
-            vec4 albedo = texture(texture0, fragTexCoord + texOffset) * baseColor * fragColor;
+            vec4 texel = texture(texture0, fragTexCoord + texOffset);
+            vec4 paint = baseColor * fragColor;
+            // Opaque surfaces read a texel's alpha as how much paint shows under it, so a vinyl
+            // can carry colours of its own; blended surfaces read it as coverage.
+            float cover = mix(1.0, texel.a, paintMask);
+            vec4 albedo = vec4(texel.rgb * mix(vec3(1.0), paint.rgb, cover), mix(texel.a * paint.a, paint.a, paintMask));
             vec3 color;
             if (unlit > 0.5)
             {
@@ -160,21 +176,31 @@ internal static class LitShaderSource
                 // Hemisphere: sky from above, warm bounce from the ground below.
                 vec3 hemi = mix(groundColor, skyColor, n.y * 0.5 + 0.5);
                 vec3 ambient = ambientColor * 0.55 + hemi * 0.45;
-                vec3 diffuse = albedo.rgb * (ambient + sunColor * ndl) * (1.0 - 0.55 * metal);
+                // Metals take their colour from what they mirror, so little of it is diffuse.
+                vec3 diffuse = albedo.rgb * (ambient + sunColor * ndl) * (1.0 - 0.8 * metal);
 
-                // Blinn-Phong highlight, tinted by the surface when metallic. Broad enough at mid
-                // gloss to read on flat low-poly faces.
+                // Sun highlight, broad enough at mid gloss to land on flat low-poly faces and
+                // tightening as the gloss rises; tinted by the surface when metallic.
                 vec3 h = normalize(l + v);
-                float shininess = exp2(gloss * 6.0 + 3.0);
-                float shine = pow(max(dot(n, h), 0.0), shininess) * (shininess + 8.0) / 40.0;
+                float shininess = mix(4.0, 48.0, gloss * gloss);
+                float shine = pow(max(dot(n, h), 0.0), shininess) * (shininess + 8.0) / 32.0;
                 vec3 shineColor = mix(vec3(0.08), albedo.rgb, metal);
                 vec3 highlight = shineColor * sunColor * shine * ndl * gloss;
 
-                // Metals mirror the sky; glossy paint catches it at grazing angles.
+                // A simple world to mirror: bright sky over a light horizon, dark ground below.
+                // Faces turned different ways catch different parts, which is what reads as shine.
                 vec3 r = reflect(-v, n);
-                vec3 env = mix(groundColor, skyColor, clamp(r.y * 0.5 + 0.5, 0.0, 1.0));
+                vec3 horizon = mix(fogColor, vec3(1.0), 0.45);
+                vec3 env = r.y >= 0.0
+                    ? mix(horizon, skyColor, pow(r.y, 0.5))
+                    : mix(horizon * 0.85, groundColor * 0.55, pow(min(-r.y * 4.0, 1.0), 0.5));
+                float lum = dot(env, vec3(0.3, 0.59, 0.11));
                 float fresnel = pow(1.0 - max(dot(n, v), 0.0), 4.0);
-                vec3 reflection = env * (shineColor * metal * (0.35 + 0.65 * gloss) + fresnel * gloss * 0.35);
+                // Metals mirror the world in their own colour; paint's clear coat mirrors it
+                // faintly face on and strongly at grazing angles.
+                vec3 metalReflection = albedo.rgb * mix(vec3(lum), env, 0.5) * metal * (0.4 + 1.2 * gloss);
+                vec3 coat = env * gloss * gloss * (0.07 + 0.8 * fresnel) * (1.0 - 0.6 * metal);
+                vec3 reflection = metalReflection + coat;
 
                 color = diffuse + highlight + reflection;
             }

@@ -58,6 +58,7 @@ public sealed partial class RaylibRenderer
         // A top-down map looks from far above; fog there would only wash it out.
         var lighting = Lighting(engine, view, fog: !camera.Orthographic);
         _lit.SetScene(lighting);
+        _lit.SetPaintMask(true);
         // Mirroring Z keeps the image as it is, so a face the engine winds clockwise still turns
         // clockwise on screen, which OpenGL calls the back: cull OpenGL's front faces instead.
         Rlgl.SetCullFace(CullFront);
@@ -91,6 +92,7 @@ public sealed partial class RaylibRenderer
         Rlgl.DrawRenderBatchActive();
         SetBlending(true);
         Rlgl.DisableDepthMask();
+        _lit.SetPaintMask(false);
         foreach (var (_, r) in _transparent)
         {
             if (!_meshes.TryGet(r.Mesh!, out var gpu)) continue;

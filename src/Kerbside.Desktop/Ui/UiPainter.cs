@@ -16,6 +16,7 @@ internal sealed partial class UiPainter
 {
     private readonly FontCache _fonts;
     private readonly TextureCache _textures;
+    private Selectable? _focus;
 
     public UiPainter(FontCache fonts, TextureCache textures)
     {
@@ -31,6 +32,7 @@ internal sealed partial class UiPainter
         ui.Layout(screen);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
+        _focus = ui.FocusVisible ? ui.Focused : null;
         var canvases = ui.Canvases;
         // By index: a foreach over the interface would allocate an enumerator every frame.
         for (int i = 0; i < canvases.Count; i++)
@@ -62,6 +64,8 @@ internal sealed partial class UiPainter
         }
         var children = t.Children;
         for (int i = 0; i < children.Count; i++) DrawTree(children[i], canvas);
+        // Over the control and its label, under whatever is drawn after it.
+        if (rt != null && _focus != null && _focus.GameObject == go) DrawFocusRing(_focus, rt, canvas);
     }
 
     private static Rectangle ToScreen(RectTransform rt, Canvas canvas)

@@ -16,5 +16,6 @@ public sealed class EngineOptions
     public Persistence.IPreferenceStore? Preferences { get; init; }
     public Services.IApplicationServices? Application { get; init; }
     public Services.ILogSink? LogSink { get; init; }
+    public Services.IScreenSleep? ScreenSleep { get; init; }
     public string? ContentRoot { get; init; }
 }

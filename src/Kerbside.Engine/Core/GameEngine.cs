@@ -51,6 +51,7 @@ public sealed partial class GameEngine
         Ui = new UiSystem(this);
         Prefs = Options.Preferences ?? new MemoryPreferenceStore();
         App = Options.Application ?? new HeadlessApplicationServices();
+        ScreenSleep = Options.ScreenSleep ?? new RecordingScreenSleep();
         Assets = new AssetStore(this, Options.ContentRoot);
         Render = new RenderSettings();
     }
@@ -78,8 +79,24 @@ public sealed partial class GameEngine
     public RenderSettings Render { get; }
     public QualitySettings Quality { get; } = new();
 
-    /// <summary>Seconds of no input before the screen may sleep; a negative value means never (the desktop ignores it).</summary>
-    public int SleepTimeout { get; set; } = -2;
+    /// <summary>The platform's screen sleep; headless, a recorder.</summary>
+    public IScreenSleep ScreenSleep { get; }
+
+    /// <summary>
+    /// Seconds of no input before the screen may sleep: <see cref="IScreenSleep.NeverSleep"/> keeps
+    /// it awake, <see cref="IScreenSleep.SystemSetting"/> (the start) leaves it to the player's system.
+    /// </summary>
+    public int SleepTimeout
+    {
+        get => _sleepTimeout;
+        set
+        {
+            _sleepTimeout = value;
+            ScreenSleep.SetTimeout(value);
+        }
+    }
+
+    private int _sleepTimeout = IScreenSleep.SystemSetting;
 
     public bool QuitRequested { get; private set; }
 

@@ -74,6 +74,34 @@ public static class MathUtil
     public static float MoveTowards(float current, float target, float maxDelta) =>
         MathF.Abs(target - current) <= maxDelta ? target : current + MathF.Sign(target - current) * maxDelta;
 
+    /// <summary>
+    /// Critically damped approach of <paramref name="current"/> to <paramref name="target"/> taking
+    /// about <paramref name="smoothTime"/> seconds, carrying its speed in <paramref name="velocity"/>;
+    /// it never overshoots, and with no speed limit unless <paramref name="maxSpeed"/> is given.
+    /// </summary>
+    public static float SmoothDamp(float current, float target, ref float velocity, float smoothTime, float deltaTime, float maxSpeed = float.PositiveInfinity)
+    {
+        if (!(deltaTime > 0f)) return current;
+        smoothTime = MathF.Max(0.0001f, smoothTime);
+        float omega = 2f / smoothTime;
+        float x = omega * deltaTime;
+        float decay = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
+        float change = current - target;
+        float maxChange = maxSpeed * smoothTime;
+        change = Math.Clamp(change, -maxChange, maxChange);
+        float goal = current - change;
+        float temp = (velocity + omega * change) * deltaTime;
+        velocity = (velocity - omega * temp) * decay;
+        float next = goal + (change + temp) * decay;
+        // Arriving: stop exactly on the target rather than swing past it.
+        if (target - current > 0f == next > target)
+        {
+            next = target;
+            velocity = (next - target) / deltaTime;
+        }
+        return next;
+    }
+
     /// <summary>Frame-rate independent exponential approach: the share of the gap closed after dt at the given sharpness.</summary>
     public static float Damp(float sharpness, float dt) => 1f - MathF.Exp(-sharpness * dt);
 

@@ -45,9 +45,36 @@ public static class DataFolder
             }
         }
 
+        return Create(folder);
+    }
+
+    /// <summary>
+    /// Creates an absolute folder (and its parents) if missing and returns its full path, or throws
+    /// <see cref="DataFolderUnusableException"/> saying in plain words why it cannot be a folder.
+    /// </summary>
+    public static string Create(string folder)
+    {
         folder = Path.GetFullPath(folder);
-        Directory.CreateDirectory(folder);
-        return folder;
+        try
+        {
+            Directory.CreateDirectory(folder);
+            return folder;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            throw new DataFolderUnusableException(folder, WhyNotAFolder(folder, e), e);
+        }
+    }
+
+    private static string WhyNotAFolder(string folder, Exception e)
+    {
+        for (string? path = folder; !string.IsNullOrEmpty(path); path = Path.GetDirectoryName(path))
+        {
+            if (!File.Exists(path)) continue;
+            return path == folder ? "it is a file, not a folder" : $"'{path}' on its path is a file, not a folder";
+        }
+        if (e is UnauthorizedAccessException) return "permission to create it is denied";
+        return e.HResult == 30 && !OperatingSystem.IsWindows() ? "the disk is read-only" : e.Message;
     }
 
     private static string SafeCall(Func<string> f)

@@ -2,7 +2,17 @@ namespace Kerbside.Engine.Persistence;
 
 public sealed partial class FilePreferenceStore
 {
-    /// <summary>Writes the values if they changed since the last write; false when the write failed (logged).</summary>
+    /// <summary>The first retry after a failed write; each further failure doubles it up to <see cref="MaxRetryDelay"/>.</summary>
+    public static readonly TimeSpan FirstRetryDelay = TimeSpan.FromSeconds(1);
+    public static readonly TimeSpan MaxRetryDelay = TimeSpan.FromSeconds(60);
+
+    private volatile string? _saveProblem;
+    private int _failedWrites;
+
+    /// <summary>Why the latest write failed, in words a player understands; null while changes reach the disk.</summary>
+    public string? SaveProblem => _saveProblem;
+
+    /// <summary>Writes the values if they changed since the last write; false when the write failed (logged, retried).</summary>
     private bool WritePending()
     {
         lock (_ioGate)
@@ -18,11 +28,14 @@ public sealed partial class FilePreferenceStore
 
             try
             {
-                WriteReplacing(PreferenceFile.Serialize(snapshot));
+                byte[] bytes = PreferenceFile.Serialize(snapshot);
+                // A file the reader would refuse must never replace one it accepts.
+                if (bytes.Length > MaxFileBytes) throw new IOException($"the profile has grown past {MaxFileBytes / (1024 * 1024)} MiB");
+                WriteReplacing(bytes);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                LogError($"Preferences: writing {FileName} failed ({e.Message}); the previous file is kept");
+                WriteFailed(e);
                 return false;
             }
 
@@ -31,38 +44,29 @@ public sealed partial class FilePreferenceStore
                 _writtenVersion = version;
                 WriteCount++;
             }
+            if (_failedWrites > 0) LogInfo($"Preferences: {FileName} is being saved again after {_failedWrites} failed writes");
+            _failedWrites = 0;
+            _saveProblem = null;
             return true;
         }
     }
 
-    /// <summary>
-    /// Replaces the profile so that at every instant either it or its backup is complete:
-    /// the new text is on disk in a temp file before anything is renamed; the old profile then
-    /// becomes the backup (the backup's old content goes only once a newer complete copy exists);
-    /// the temp file becomes the profile; the folder is flushed so the renames last.
-    /// </summary>
-    private void WriteReplacing(byte[] bytes)
+    // Called under _ioGate.
+    private void WriteFailed(Exception e)
     {
-        string temp = FilePath + TempMarker + Guid.NewGuid().ToString("N");
-        try
-        {
-            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-            if (File.Exists(FilePath)) File.Move(FilePath, BackupPath, overwrite: true);
-            File.Move(temp, FilePath, overwrite: true);
-            DirectorySync.Flush(Folder);
-        }
-        finally
-        {
-            if (File.Exists(temp))
-            {
-                try { File.Delete(temp); }
-                catch (IOException) { }
-                catch (UnauthorizedAccessException) { }
-            }
-        }
+        string reason = SaveFailure.Describe(e, FilePath, BackupPath);
+        _failedWrites++;
+        var retry = TimeSpan.FromTicks(Math.Min(MaxRetryDelay.Ticks, FirstRetryDelay.Ticks << Math.Min(_failedWrites - 1, 16)));
+        // One line when saving starts failing or fails differently, not one per retry.
+        if (reason != _saveProblem)
+            LogError($"Preferences: writing {FileName} failed ({(reason == e.Message ? reason : $"{reason}: {e.Message}")}); the previous file is kept and the write is retried");
+        _saveProblem = reason;
+        if (!_disposed) _scheduler.RequestAfter(_backgroundWrite, retry);
     }
+
+    /// <summary>
+    /// Replaces the profile so that at every instant either it or its backup is complete: the old
+    /// profile becomes the backup only once the new text is on disk.
+    /// </summary>
+    private void WriteReplacing(byte[] bytes) => DurableFile.Replace(FilePath, bytes, BackupPath);
 }

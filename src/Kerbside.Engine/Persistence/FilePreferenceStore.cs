@@ -6,11 +6,16 @@ namespace Kerbside.Engine.Persistence;
 /// The preference store of the real game: one <c>profile.json</c> in the data folder. Reads come
 /// from memory; a change asks the scheduler for a write off the frame thread, so a burst of
 /// changes costs one write, and <see cref="Save"/> writes synchronously. See the partial files
-/// for loading (damaged files are moved aside) and writing (the previous file is never at risk).
+/// for loading (damaged files are moved aside, bad values reset one key at a time) and writing
+/// (the previous file is never at risk; a failed write is retried with a back-off and reported
+/// through <see cref="SaveProblem"/>).
 /// </summary>
 public sealed partial class FilePreferenceStore : IPreferenceStore, IDisposable
 {
     public const string FileName = "profile.json";
+
+    /// <summary>Far above any real profile; a larger file is treated as unreadable and never written.</summary>
+    public const int MaxFileBytes = 4 * 1024 * 1024;
 
     // _gate guards the values and versions; _ioGate lets one write touch the folder at a time.
     private readonly object _gate = new();
@@ -23,19 +28,28 @@ public sealed partial class FilePreferenceStore : IPreferenceStore, IDisposable
     private long _writtenVersion;
     private bool _disposed;
 
-    /// <summary>Opens (or starts) the profile in <paramref name="folder"/>, which must be an absolute path; it is created if missing.</summary>
-    public FilePreferenceStore(string folder, ILogSink? log = null, IWriteScheduler? scheduler = null)
+    /// <summary>
+    /// Opens (or starts) the profile in <paramref name="folder"/>, which must be an absolute path; it
+    /// is created if missing. The game passes the <paramref name="folderLock"/> it holds; without
+    /// one, left-over temp files are removed only when no other copy holds the folder.
+    /// </summary>
+    public FilePreferenceStore(string folder, ILogSink? log = null, IWriteScheduler? scheduler = null, DataFolderLock? folderLock = null)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(folder);
         if (!Path.IsPathFullyQualified(folder)) throw new ArgumentException($"'{folder}' is not an absolute path", nameof(folder));
-        Folder = Path.GetFullPath(folder);
-        Directory.CreateDirectory(Folder);
+        Folder = DataFolder.Create(folder);
         FilePath = Path.Combine(Folder, FileName);
         BackupPath = FilePath + ".bak";
         _log = log;
         _scheduler = scheduler ?? new TimerWriteScheduler();
         _backgroundWrite = WriteInBackground;
-        (_values, Source) = Load();
+        (_values, Source) = Load(folderLock);
+        // Put the file right at once, so the next start reads it without resetting anything again.
+        if (ResetOnLoad.Count > 0)
+        {
+            _version++;
+            RequestWrite();
+        }
     }
 
     /// <summary>Opens the profile in the resolved data folder with the default write delay.</summary>
@@ -47,6 +61,9 @@ public sealed partial class FilePreferenceStore : IPreferenceStore, IDisposable
 
     /// <summary>What the values came from when the store opened.</summary>
     public PreferenceSource Source { get; }
+
+    /// <summary>Keys whose stored values did not fit their kind when the store opened; they read as their defaults.</summary>
+    public IReadOnlyList<string> ResetOnLoad { get; private set; } = [];
 
     /// <summary>How many times the profile file has been written.</summary>
     public int WriteCount { get; private set; }
@@ -103,8 +120,8 @@ public sealed partial class FilePreferenceStore : IPreferenceStore, IDisposable
         RequestWrite();
     }
 
-    /// <summary>Writes pending changes now and returns once they are on disk; a failure is logged.</summary>
-    public void Save() => WritePending();
+    /// <summary>Writes pending changes now; true once they are on disk, false when the write failed (logged, and retried later).</summary>
+    public bool Save() => WritePending();
 
     /// <summary>Stops background writes and saves what is pending.</summary>
     public void Dispose()
@@ -116,6 +133,7 @@ public sealed partial class FilePreferenceStore : IPreferenceStore, IDisposable
     }
 
     // Once disposed there is no background writer left, so a late change (shutdown code) is written at once.
+    // While writes fail, a change joins the pending retry instead of hammering the disk.
     private void RequestWrite()
     {
         if (_disposed) WritePending();

@@ -15,6 +15,9 @@ public interface IPreferenceStore
     void DeleteKey(string key);
     void DeleteAll();
 
-    /// <summary>Writes pending changes now (the game calls it at quit).</summary>
-    void Save();
+    /// <summary>Writes pending changes now (the game calls it at quit); true once they are on disk.</summary>
+    bool Save();
+
+    /// <summary>Why changes are not reaching the disk, in words for the player; null while saving works.</summary>
+    string? SaveProblem { get; }
 }

@@ -7,23 +7,33 @@ public sealed class ManualWriteScheduler : IWriteScheduler
 
     public bool IsPending => _pending != null;
 
+    /// <summary>The delay the pending write asked for: null for a plain request.</summary>
+    public TimeSpan? PendingDelay { get; private set; }
+
     /// <summary>How many requests arrived, merged or not.</summary>
     public int Requests { get; private set; }
 
-    public void Request(Action write)
-    {
-        ArgumentNullException.ThrowIfNull(write);
-        Requests++;
-        _pending ??= write;
-    }
+    public void Request(Action write) => Add(write, null, merge: true);
+
+    public void RequestAfter(Action write, TimeSpan delay) => Add(write, delay, merge: false);
 
     /// <summary>Runs the pending write, if any, on the calling thread.</summary>
     public void RunPending()
     {
         var write = _pending;
         _pending = null;
+        PendingDelay = null;
         write?.Invoke();
     }
 
     public void Dispose() => _pending = null;
+
+    private void Add(Action write, TimeSpan? delay, bool merge)
+    {
+        ArgumentNullException.ThrowIfNull(write);
+        Requests++;
+        if (merge && _pending != null) return;
+        _pending = write;
+        PendingDelay = delay;
+    }
 }

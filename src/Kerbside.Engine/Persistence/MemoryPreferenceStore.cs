@@ -28,7 +28,8 @@ public sealed class MemoryPreferenceStore : IPreferenceStore
     public bool HasKey(string key) => _values.ContainsKey(key);
     public void DeleteKey(string key) => _values.Remove(key);
     public void DeleteAll() => _values.Clear();
-    public void Save() { }
+    public bool Save() => true;
+    public string? SaveProblem => null;
 
     private static string Check(string key) =>
         string.IsNullOrEmpty(key) ? throw new ArgumentException("a preference key cannot be empty", nameof(key)) : key;

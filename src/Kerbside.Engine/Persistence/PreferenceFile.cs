@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using System.Text.Unicode;
 
 namespace Kerbside.Engine.Persistence;
 
@@ -45,41 +46,77 @@ internal static class PreferenceFile
         return buffer.ToArray();
     }
 
-    /// <summary>Reads a profile, or throws <see cref="InvalidDataException"/> saying what is wrong with it.</summary>
-    public static Dictionary<string, PreferenceValue> Parse(byte[] bytes)
+    /// <summary>
+    /// Reads a profile. What is not a profile at all (bytes that are not UTF-8, malformed text, the
+    /// wrong shape) throws <see cref="InvalidDataException"/>. A value that does not fit its kind is
+    /// left out and named in <paramref name="rejected"/>, so it costs only its own key.
+    /// </summary>
+    public static Dictionary<string, PreferenceValue> Parse(ReadOnlyMemory<byte> bytes, List<(string Key, string Why)> rejected)
     {
         if (bytes.Length == 0) throw new InvalidDataException("the file is empty");
         // A text editor may have added a byte-order mark; the content is still the player's profile.
-        var json = bytes.AsMemory();
+        var json = bytes;
         if (json.Span.StartsWith(Utf8Bom)) json = json[Utf8Bom.Length..];
+        if (!Utf8.IsValid(json.Span)) throw new InvalidDataException("it is not UTF-8 text");
         JsonDocument doc;
         try { doc = JsonDocument.Parse(json); }
         catch (JsonException e) { throw new InvalidDataException($"not valid JSON ({e.Message})"); }
 
         using (doc)
         {
-            var root = doc.RootElement;
-            if (root.ValueKind != JsonValueKind.Object) throw new InvalidDataException("the top level is not an object");
-            if (!root.TryGetProperty(FormatName, out var format) || format.ValueKind != JsonValueKind.Number
-                || !format.TryGetInt32(out int version) || version != FormatVersion)
-                throw new InvalidDataException($"'{FormatName}' is not {FormatVersion}");
-
-            var values = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
-            foreach (var section in root.EnumerateObject())
-            {
-                switch (section.Name)
-                {
-                    case FormatName: break;
-                    case IntsName: ReadSection(section, values, ReadInt); break;
-                    case FloatsName: ReadSection(section, values, ReadFloat); break;
-                    case TextsName: ReadSection(section, values, ReadText); break;
-                    case RawTextsName: ReadSection(section, values, ReadRawText); break;
-                    default: throw new InvalidDataException($"unknown section '{section.Name}'");
-                }
-            }
-            return values;
+            try { return ReadDocument(doc.RootElement, rejected); }
+            // The reader decodes texts lazily: a lone surrogate escape ("\ud800") in a key or a value fails here.
+            catch (InvalidOperationException e) { throw new InvalidDataException($"malformed text ({e.Message})"); }
         }
     }
+
+    private static Dictionary<string, PreferenceValue> ReadDocument(JsonElement root, List<(string Key, string Why)> rejected)
+    {
+        if (root.ValueKind != JsonValueKind.Object) throw new InvalidDataException("the top level is not an object");
+        if (!root.TryGetProperty(FormatName, out var format) || format.ValueKind != JsonValueKind.Number
+            || !format.TryGetInt32(out int version) || version != FormatVersion)
+            throw new InvalidDataException($"'{FormatName}' is not {FormatVersion}");
+
+        var values = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        var twice = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var section in root.EnumerateObject())
+        {
+            if (section.Name == FormatName) continue;
+            Func<JsonElement, PreferenceValue?> read = section.Name switch
+            {
+                IntsName => ReadInt,
+                FloatsName => ReadFloat,
+                TextsName => ReadText,
+                RawTextsName => ReadRawText,
+                _ => throw new InvalidDataException($"unknown section '{section.Name}'"),
+            };
+            if (section.Value.ValueKind != JsonValueKind.Object) throw new InvalidDataException($"'{section.Name}' is not an object");
+            foreach (var entry in section.Value.EnumerateObject())
+            {
+                if (entry.Name.Length == 0) rejected.Add(("", "an empty key"));
+                else if (!seen.Add(entry.Name)) twice.Add(entry.Name);
+                else if (read(entry.Value) is PreferenceValue value) values.Add(entry.Name, value);
+                else rejected.Add((entry.Name, Expected(section.Name)));
+            }
+        }
+        // A key stored twice has no one true value, so neither copy is trusted.
+        if (twice.Count > 0) rejected.RemoveAll(r => twice.Contains(r.Key));
+        foreach (var key in twice)
+        {
+            values.Remove(key);
+            rejected.Add((key, "stored more than once"));
+        }
+        return values;
+    }
+
+    private static string Expected(string section) => section switch
+    {
+        IntsName => "not a 32-bit integer",
+        FloatsName => "not a finite 32-bit number",
+        TextsName => "not a text",
+        _ => "not a UTF-16 hexadecimal text",
+    };
 
     private static void WriteSection(Utf8JsonWriter w, string name, string[] keys, IReadOnlyDictionary<string, PreferenceValue> values,
         Func<PreferenceValue, bool> include, Action<Utf8JsonWriter, PreferenceValue> write)
@@ -95,48 +132,26 @@ internal static class PreferenceFile
         w.WriteEndObject();
     }
 
-    private static void ReadSection(JsonProperty section, Dictionary<string, PreferenceValue> into, Func<string, JsonElement, PreferenceValue> read)
-    {
-        if (section.Value.ValueKind != JsonValueKind.Object) throw new InvalidDataException($"'{section.Name}' is not an object");
-        foreach (var entry in section.Value.EnumerateObject())
-        {
-            if (entry.Name.Length == 0) throw new InvalidDataException($"an empty key in '{section.Name}'");
-            if (!into.TryAdd(entry.Name, read(entry.Name, entry.Value)))
-                throw new InvalidDataException($"'{entry.Name}' is stored twice");
-        }
-    }
+    private static PreferenceValue? ReadInt(JsonElement e) =>
+        e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out int v) ? PreferenceValue.OfInt(v) : null;
 
-    private static PreferenceValue ReadInt(string key, JsonElement e)
-    {
-        if (e.ValueKind != JsonValueKind.Number || !e.TryGetInt32(out int v))
-            throw new InvalidDataException($"'{key}' is not a 32-bit integer");
-        return PreferenceValue.OfInt(v);
-    }
+    private static PreferenceValue? ReadFloat(JsonElement e) =>
+        e.ValueKind == JsonValueKind.Number
+        && float.TryParse(e.GetRawText(), NumberStyles.Float, CultureInfo.InvariantCulture, out float v) && float.IsFinite(v)
+            ? PreferenceValue.OfFloat(v)
+            : null;
 
-    private static PreferenceValue ReadFloat(string key, JsonElement e)
-    {
-        if (e.ValueKind != JsonValueKind.Number
-            || !float.TryParse(e.GetRawText(), NumberStyles.Float, CultureInfo.InvariantCulture, out float v))
-            throw new InvalidDataException($"'{key}' is not a number");
-        if (!float.IsFinite(v)) throw new InvalidDataException($"'{key}' is not a finite 32-bit float");
-        return PreferenceValue.OfFloat(v);
-    }
+    private static PreferenceValue? ReadText(JsonElement e) =>
+        e.ValueKind == JsonValueKind.String ? PreferenceValue.OfText(e.GetString()!) : null;
 
-    private static PreferenceValue ReadText(string key, JsonElement e)
-    {
-        if (e.ValueKind != JsonValueKind.String) throw new InvalidDataException($"'{key}' is not a text");
-        return PreferenceValue.OfText(e.GetString()!);
-    }
-
-    private static PreferenceValue ReadRawText(string key, JsonElement e)
+    private static PreferenceValue? ReadRawText(JsonElement e)
     {
         string? hex = e.ValueKind == JsonValueKind.String ? e.GetString() : null;
-        if (hex == null || hex.Length % 4 != 0) throw new InvalidDataException($"'{key}' is not a UTF-16 hexadecimal text");
+        if (hex == null || hex.Length % 4 != 0) return null;
         var sb = new StringBuilder(hex.Length / 4);
         for (int i = 0; i < hex.Length; i += 4)
         {
-            if (!ushort.TryParse(hex.AsSpan(i, 4), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out ushort unit))
-                throw new InvalidDataException($"'{key}' is not a UTF-16 hexadecimal text");
+            if (!ushort.TryParse(hex.AsSpan(i, 4), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out ushort unit)) return null;
             sb.Append((char)unit);
         }
         return PreferenceValue.OfText(sb.ToString());

@@ -18,14 +18,18 @@ public sealed class TimerWriteScheduler : IWriteScheduler
         _timer = new Timer(_ => Fire());
     }
 
-    public void Request(Action write)
+    public void Request(Action write) => Schedule(write, _delay, merge: true);
+
+    public void RequestAfter(Action write, TimeSpan delay) => Schedule(write, delay, merge: false);
+
+    private void Schedule(Action write, TimeSpan delay, bool merge)
     {
         ArgumentNullException.ThrowIfNull(write);
         lock (_gate)
         {
-            if (_disposed || _pending != null) return;
+            if (_disposed || (merge && _pending != null)) return;
             _pending = write;
-            _timer.Change(_delay, Timeout.InfiniteTimeSpan);
+            _timer.Change(delay < TimeSpan.Zero ? TimeSpan.Zero : delay, Timeout.InfiniteTimeSpan);
         }
     }
 

@@ -55,6 +55,24 @@ public abstract class Collider : Component
 
     internal virtual bool IsConvex => true;
 
+    // ---- trigger bookkeeping: the pose and box of a trigger as of the last step it moved ----
+
+    internal bool TriggerCached { get; set; }
+    internal int TriggerVersion { get; set; }
+    internal bool TriggerMoved { get; set; }
+    internal JVector TriggerPosition;
+    internal JQuaternion TriggerOrientation;
+    internal JBoundingBox TriggerBox;
+
+    // Cells of the trigger grid this volume is in, and the last query that met it.
+    internal bool InGrid { get; set; }
+    internal bool GridOversize { get; set; }
+    internal int GridX0 { get; set; }
+    internal int GridZ0 { get; set; }
+    internal int GridX1 { get; set; }
+    internal int GridZ1 { get; set; }
+    internal int GridStamp { get; set; }
+
     /// <summary>The convex Jitter2 shape for this collider at the given absolute scale.</summary>
     internal abstract RigidBodyShape CreateShape(Vector3 scale);
 

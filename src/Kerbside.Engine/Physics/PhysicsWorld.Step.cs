@@ -135,6 +135,8 @@ public sealed partial class PhysicsWorld
         jb.Position = PhysicsMath.ToJ(t.Position);
         jb.Orientation = PhysicsMath.ToJ(t.Rotation);
         c.StaticVersion = t.Version;
+        // Static geometry moved by code: resting pairs with it can no longer be trusted.
+        StructureChanged();
         return true;
     }
 

@@ -4,6 +4,15 @@ using Jitter2.LinearMath;
 
 namespace Kerbside.Engine.Physics;
 
+/// <summary>
+/// The engine's trigger volumes. Each step finds the overlapping pairs and calls enter, stay and
+/// exit from the difference with the last step's. What has not moved since the last step keeps
+/// its pairs with whatever else has not moved, so a city of resting volumes costs almost nothing:
+/// only a moving volume is tested against the world, and only a moving body or character against
+/// the volumes near it (a ground grid). Any change to what is in the world (a collider added,
+/// removed, switched between trigger and solid, or static geometry moved) makes the next step
+/// test every volume afresh.
+/// </summary>
 public sealed partial class PhysicsWorld
 {
     private const int PhaseEnter = 0;
@@ -15,6 +24,16 @@ public sealed partial class PhysicsWorld
     private HashSet<long> _pairKeys = new();
     private HashSet<long> _previousKeys = new();
     private readonly List<IDynamicTreeProxy> _proxyScratch = new();
+    private readonly List<Collider> _gridScratch = new();
+    private readonly TriggerGrid _triggerGrid = new();
+    private int _structureVersion;
+    private int _dispatchedStructure = -1;
+
+    /// <summary>Steps whose trigger pass had to test every volume afresh (for the benchmark).</summary>
+    public int FullTriggerPasses { get; private set; }
+
+    /// <summary>Something entered, left or changed kind: the next pass trusts no carried pair.</summary>
+    private void StructureChanged() => _structureVersion++;
 
     /// <summary>Finds this step's trigger overlaps and calls enter, stay and exit from the difference with the last step's.</summary>
     internal void DispatchTriggers()
@@ -45,49 +64,148 @@ public sealed partial class PhysicsWorld
 
     private void FindTriggerOverlaps()
     {
-        var tree = _world.DynamicTree;
+        bool full = _structureVersion != _dispatchedStructure;
+        _dispatchedStructure = _structureVersion;
+        if (full) FullTriggerPasses++;
+        int moved = RefreshTriggers(full);
+        bool bodiesMoved = RefreshBodies();
+        if (_triggers.Count == 0) return;
+
+        if (!full) CarryRestingPairs();
+        if (moved > 0)
+            for (int i = 0; i < _triggers.Count; i++)
+                if (_triggers[i].TriggerMoved) QueryFromTrigger(_triggers[i]);
+        if (full) return;
+
+        // Resting volumes meet what moved: bodies that moved and every character.
+        if (bodiesMoved)
+            for (int b = 0; b < _bodies.Count; b++)
+            {
+                var rb = _bodies[b];
+                if (!rb.MovedForTriggers) continue;
+                for (int s = 0; s < rb.Solids.Count; s++) QueryNearSolid(rb.Solids[s]);
+            }
+        for (int m = 0; m < _movers.Count; m++) QueryNearSolid(_movers[m]);
+    }
+
+    /// <summary>Updates the pose, box and cells of each volume that moved (every one in a full pass); returns how many moved.</summary>
+    private int RefreshTriggers(bool all)
+    {
+        int moved = 0;
         for (int i = 0; i < _triggers.Count; i++)
         {
-            var trigger = _triggers[i];
-            var shape = trigger.RawShape!;
-            trigger.GetWorldPose(out var pos, out var ori);
-            shape.CalculateBoundingBox(ori, pos, out var box);
-            bool dynamic = trigger.IsDynamicSide;
+            var t = _triggers[i];
+            int version = t.Transform.Version;
+            bool changed = all || !t.TriggerCached || t.TriggerVersion != version;
+            t.TriggerMoved = changed;
+            if (!changed) continue;
+            moved++;
+            t.GetWorldPose(out t.TriggerPosition, out t.TriggerOrientation);
+            t.RawShape!.CalculateBoundingBox(t.TriggerOrientation, t.TriggerPosition, out t.TriggerBox);
+            t.TriggerVersion = version;
+            t.TriggerCached = true;
+            _triggerGrid.Place(t, t.TriggerBox);
+        }
+        return moved;
+    }
 
-            // Solid colliders (Jitter2 shapes, sleeping or not).
-            _proxyScratch.Clear();
-            tree.Query(_proxyScratch, box);
-            for (int k = 0; k < _proxyScratch.Count; k++)
-            {
-                if (_proxyScratch[k] is not RigidBodyShape other || other is not IColliderShape owned) continue;
-                var oc = owned.Owner;
-                if (!dynamic && !oc.IsDynamicSide) continue;
-                if (SameMover(trigger, oc)) continue;
-                long key = TriggerPair.MakeKey(trigger, oc);
-                if (_pairKeys.Contains(key)) continue;
-                var body = other.RigidBody;
-                var bo = body.Orientation;
-                var bp = body.Position;
-                if (NarrowPhase.Overlap(shape, other, ori, bo, pos, bp))
-                    Record(trigger, oc, key);
-            }
+    private bool RefreshBodies()
+    {
+        bool any = false;
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var rb = _bodies[i];
+            int version = rb.Transform.Version;
+            rb.MovedForTriggers = version != rb.TriggerSeenVersion;
+            rb.TriggerSeenVersion = version;
+            any |= rb.MovedForTriggers;
+        }
+        return any;
+    }
 
-            // Character movers.
-            for (int k = 0; k < _movers.Count; k++)
-            {
-                var m = _movers[k];
-                if (SameMover(trigger, m)) continue;
-                TestConvex(trigger, shape, ref pos, ref ori, ref box, m);
-            }
+    /// <summary>Last step's pairs between two things that have both kept still still overlap: keep them untested.</summary>
+    private void CarryRestingPairs()
+    {
+        for (int i = 0; i < _previousPairs.Count; i++)
+        {
+            var p = _previousPairs[i];
+            if (!IsResting(p.A) || !IsResting(p.B)) continue;
+            _pairKeys.Add(p.Key);
+            _pairs.Add(p);
+        }
+    }
 
-            // Other triggers, each unordered pair once.
-            for (int k = i + 1; k < _triggers.Count; k++)
-            {
-                var o = _triggers[k];
-                if (!dynamic && !o.IsDynamicSide) continue;
-                if (SameMover(trigger, o)) continue;
-                TestConvex(trigger, shape, ref pos, ref ori, ref box, o);
-            }
+    private static bool IsResting(Collider c) => c.IsRegistered && c.Kind switch
+    {
+        ColliderKind.Trigger => !c.TriggerMoved,
+        ColliderKind.Static => true,
+        ColliderKind.BodySolid => c.Body is { MovedForTriggers: false },
+        _ => false,
+    };
+
+    /// <summary>Everything a volume overlaps: solids from the world's tree, characters, other volumes from the grid.</summary>
+    private void QueryFromTrigger(Collider trigger)
+    {
+        var shape = trigger.RawShape!;
+        ref var pos = ref trigger.TriggerPosition;
+        ref var ori = ref trigger.TriggerOrientation;
+        ref var box = ref trigger.TriggerBox;
+        bool dynamic = trigger.IsDynamicSide;
+
+        _proxyScratch.Clear();
+        _world.DynamicTree.Query(_proxyScratch, box);
+        for (int k = 0; k < _proxyScratch.Count; k++)
+        {
+            if (_proxyScratch[k] is not RigidBodyShape other || other is not IColliderShape owned) continue;
+            var oc = owned.Owner;
+            if (!dynamic && !oc.IsDynamicSide) continue;
+            if (SameMover(trigger, oc)) continue;
+            long key = TriggerPair.MakeKey(trigger, oc);
+            if (_pairKeys.Contains(key)) continue;
+            var body = other.RigidBody;
+            var bo = body.Orientation;
+            var bp = body.Position;
+            if (NarrowPhase.Overlap(shape, other, ori, bo, pos, bp))
+                Record(trigger, oc, key);
+        }
+
+        for (int k = 0; k < _movers.Count; k++)
+        {
+            var m = _movers[k];
+            if (SameMover(trigger, m)) continue;
+            TestConvex(trigger, shape, ref pos, ref ori, ref box, m);
+        }
+
+        _gridScratch.Clear();
+        _triggerGrid.Query(box, _gridScratch);
+        for (int k = 0; k < _gridScratch.Count; k++)
+        {
+            var o = _gridScratch[k];
+            if (ReferenceEquals(o, trigger) || (!dynamic && !o.IsDynamicSide) || SameMover(trigger, o)) continue;
+            if (JBoundingBox.Disjoint(box, o.TriggerBox)) continue;
+            long key = TriggerPair.MakeKey(trigger, o);
+            if (_pairKeys.Contains(key)) continue;
+            if (NarrowPhase.Overlap(shape, o.RawShape!, ori, o.TriggerOrientation, pos, o.TriggerPosition)) Record(trigger, o, key);
+        }
+    }
+
+    /// <summary>The resting volumes a moving solid or character now overlaps (moving volumes found theirs already).</summary>
+    private void QueryNearSolid(Collider solid)
+    {
+        var shape = solid.RawShape;
+        if (shape == null) return;
+        solid.GetWorldPose(out var pos, out var ori);
+        shape.CalculateBoundingBox(ori, pos, out var box);
+        _gridScratch.Clear();
+        _triggerGrid.Query(box, _gridScratch);
+        for (int k = 0; k < _gridScratch.Count; k++)
+        {
+            var t = _gridScratch[k];
+            if (t.TriggerMoved || SameMover(t, solid)) continue;
+            if (JBoundingBox.Disjoint(box, t.TriggerBox)) continue;
+            long key = TriggerPair.MakeKey(t, solid);
+            if (_pairKeys.Contains(key)) continue;
+            if (NarrowPhase.Overlap(t.RawShape!, shape, t.TriggerOrientation, ori, t.TriggerPosition, pos)) Record(t, solid, key);
         }
     }
 

@@ -132,9 +132,11 @@ public sealed partial class PhysicsWorld
         orphans.AddRange(rb.Solids);
         orphans.AddRange(rb.Triggers);
         foreach (var c in rb.Triggers) _triggers.Remove(c);
+        foreach (var c in rb.Triggers) _triggerGrid.Remove(c);
         rb.Solids.Clear();
         rb.Triggers.Clear();
         var handle = rb.Handle;
+        StructureChanged();
         rb.ReleaseHandle();
         _world.Remove(handle);
         // Left without their body, colliders fall back to the next body up or become static.
@@ -170,6 +172,7 @@ public sealed partial class PhysicsWorld
 
     private void Attach(Collider c, bool rebuildBody = true)
     {
+        StructureChanged();
         var go = c.GameObject;
         if (c is CharacterMover mover)
         {
@@ -188,6 +191,7 @@ public sealed partial class PhysicsWorld
         if (c.IsTrigger && c.IsConvex)
         {
             c.Kind = ColliderKind.Trigger;
+            c.TriggerCached = false;
             _triggers.Add(c);
             body?.Triggers.Add(c);
             return;
@@ -204,6 +208,7 @@ public sealed partial class PhysicsWorld
 
     private void Detach(Collider c)
     {
+        StructureChanged();
         switch (c.Kind)
         {
             case ColliderKind.Mover:
@@ -211,6 +216,7 @@ public sealed partial class PhysicsWorld
                 break;
             case ColliderKind.Trigger:
                 _triggers.Remove(c);
+                _triggerGrid.Remove(c);
                 c.Body?.Triggers.Remove(c);
                 break;
             case ColliderKind.BodySolid:

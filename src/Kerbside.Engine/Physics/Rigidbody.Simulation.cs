@@ -22,6 +22,10 @@ public sealed partial class Rigidbody
 
     internal int SyncedVersion { get; set; } = -1;
 
+    // The transform version the trigger pass last saw, and whether the body moved since.
+    internal int TriggerSeenVersion { get; set; } = -1;
+    internal bool MovedForTriggers { get; set; } = true;
+
     // The last two simulated poses (transform origin and rotation) for interpolation.
     internal bool HasPose { get; set; }
     internal Vector3 PreviousPosition { get; set; }

@@ -23,6 +23,12 @@ public sealed class ParticleEffect : Component
     public Material Material { get; set; } = new("particles") { Transparent = true, Unlit = true };
     public int MaxParticles { get; set; } = 64;
 
+    /// <summary>
+    /// Multiplies the tint's alpha: particle materials keep a low "_TintColor" alpha (paint flows
+    /// store smoke at 0.2) and the effect decides how dense that looks.
+    /// </summary>
+    public float TintAlphaScale { get; set; } = 1f;
+
     public int AliveCount { get; private set; }
     public ReadOnlySpan<Particle> Particles => _particles.AsSpan(0, AliveCount);
 
@@ -61,7 +67,7 @@ public sealed class ParticleEffect : Component
     }
 
     public float SizeAt(in Particle p) => StartSize + (EndSize - StartSize) * (p.Age / Lifetime);
-    public float AlphaAt(in Particle p) => CurrentColor.A * (1f - p.Age / Lifetime);
+    public float AlphaAt(in Particle p) => MathF.Min(1f, CurrentColor.A * TintAlphaScale) * (1f - p.Age / Lifetime);
 
     public struct Particle
     {

@@ -17,6 +17,9 @@ public sealed class Canvas : Component
     /// <summary>Canvases draw from low to high order, and the highest gets the pointer first.</summary>
     public int SortOrder { get; set; }
 
+    /// <summary>Keyboard and gamepad move a focus over this canvas's controls (menus, not the driving controls).</summary>
+    public bool Navigation { get; set; }
+
     /// <summary>Reference units to window pixels, set by the last layout.</summary>
     public float ScaleFactor { get; internal set; } = 1f;
 

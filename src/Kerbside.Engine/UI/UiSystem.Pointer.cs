@@ -46,6 +46,7 @@ public sealed partial class UiSystem
         over |= ProcessMouse(input);
         over |= ProcessTouches(input);
         IsPointerOverUi = over;
+        ProcessNavigation(input, _engine.Time.UnscaledDeltaTime);
     }
 
     /// <summary>Drops presses and hovers on controls that were disabled, hidden or made non-interactable.</summary>
@@ -142,6 +143,7 @@ public sealed partial class UiSystem
         p.PressBeganOverUi = hit != null;
         // Pressing anywhere else takes the keyboard away from a field being edited.
         Select(target);
+        FocusFromPointer(target);
         if (target == null) return;
         p.Pressed = target;
         target.PointerDown(Event(p, Vector2.Zero));

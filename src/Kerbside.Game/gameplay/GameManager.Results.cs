@@ -82,7 +82,7 @@ public sealed partial class GameManager
         if (run.Credited) return;
         run.Credited = true;
         playerCash = run.Reward;
-        PrefManager.PlayerLocalMoney += run.Reward;
+        Wallet.AddCash(run.Reward);
     }
 
     /// <summary>Counts the reward label up from 0 in random steps, never past <paramref name="target"/>, one step a frame.</summary>
@@ -92,7 +92,7 @@ public sealed partial class GameManager
         uiManager.RewardAmountText.Text = "0";
         while (shown < target)
         {
-            shown += Engine.Random.Next(CountStepMin, CountStepMax + 1);
+            shown = Saturating.Add(shown, Engine.Random.Next(CountStepMin, CountStepMax + 1));
             uiManager.RewardAmountText.Text = Math.Min(shown, target).ToString(CultureInfo.InvariantCulture);
             if (tick && audioSource != null)
             {
@@ -146,10 +146,10 @@ public sealed partial class GameManager
     {
         switch (Mode)
         {
-            case 1: PrefManager.TimeTrailLevels += 1; break;
-            case 2: PrefManager.ParkingLevels += 1; break;
-            case 4: PrefManager.ParkourLevels += 1; break;
-            case 5: PrefManager.TaxiLevels += 1; break;
+            case 1: LevelCounters.Advance(AccessPoint.TimeTrail); break;
+            case 2: LevelCounters.Advance(AccessPoint.Parking); break;
+            case 4: LevelCounters.Advance(AccessPoint.Parkour); break;
+            case 5: LevelCounters.Advance(AccessPoint.Taxi); break;
         }
     }
 

@@ -18,7 +18,7 @@ public sealed partial class GameManager
     public void SkipLevel() => ShowRewardedVideo(Replay);
 
     /// <summary>Free-roam control: a watched video pays premium coins; usable any number of times.</summary>
-    public void InGameReward() => ShowRewardedVideo(() => PrefManager.PlayerPremiumMoney += InGameRewardCoins);
+    public void InGameReward() => ShowRewardedVideo(() => Wallet.AddCoins(InGameRewardCoins));
 
     /// <summary>A video closed early pays nothing and leaves every control as it was.</summary>
     private void ShowRewardedVideo(Action onWatched) =>
@@ -30,13 +30,13 @@ public sealed partial class GameManager
 
     private IEnumerator DoubleCashSequence()
     {
-        PrefManager.PlayerLocalMoney += playerCash;
+        Wallet.AddCash(playerCash);
         // A video that ends after the player has left the result still pays, but shows nothing.
         if (!uiManager.ResultPanel.ActiveInHierarchy) yield break;
         // Hidden as soon as the doubling is granted so a second press during the count can't pay again.
         uiManager.DoubleCashBtn.SetActive(false);
         uiManager.NoThanksBtn.SetActive(false);
-        var count = CountUp(playerCash * 2, tick: false);
+        var count = CountUp(Saturating.Add(playerCash, playerCash), tick: false);
         while (count.MoveNext()) yield return count.Current;
         uiManager.DoubleCashBtn.SetActive(false);
         uiManager.NoThanksBtn.SetActive(false);

@@ -3,10 +3,15 @@ using Kerbside.Engine.UI;
 
 namespace Kerbside.Game.Gameplay;
 
-/// <summary>Fills the loading screen's bar with the progress of the scene being loaded.</summary>
+/// <summary>
+/// Fills the loading screen's bar with the progress of the scene being loaded. With no load under
+/// way and <see cref="IdleFillSeconds"/> set, the bar fills steadily over that time instead of
+/// standing still.
+/// </summary>
 public sealed class LoadingProgress : Behaviour
 {
     public Image? Bar;
+    public float IdleFillSeconds;
 
     protected override void OnEnable()
     {
@@ -15,7 +20,9 @@ public sealed class LoadingProgress : Behaviour
 
     protected override void Update()
     {
+        if (Bar == null) return;
         var load = Engine.Scenes.PendingLoad;
-        if (Bar != null && load != null) Bar.FillAmount = load.Progress / 0.9f;
+        if (load != null) Bar.FillAmount = load.Progress / 0.9f;
+        else if (IdleFillSeconds > 0f) Bar.FillAmount += Engine.Time.UnscaledDeltaTime / IdleFillSeconds;
     }
 }

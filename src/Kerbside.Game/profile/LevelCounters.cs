@@ -12,4 +12,18 @@ public static class LevelCounters
         AccessPoint.Taxi => PrefManager.TaxiLevels,
         _ => throw new ArgumentOutOfRangeException(nameof(mode), mode, "not a mission mode"),
     };
+
+    /// <summary>Counts one more completed level of <paramref name="mode"/>; a counter at the 32-bit limit stays there.</summary>
+    public static void Advance(AccessPoint mode)
+    {
+        int next = Saturating.Add(Of(mode), 1);
+        switch (mode)
+        {
+            case AccessPoint.TimeTrail: PrefManager.TimeTrailLevels = next; break;
+            case AccessPoint.Parking: PrefManager.ParkingLevels = next; break;
+            case AccessPoint.Racing: PrefManager.RacingLevels = next; break;
+            case AccessPoint.Parkour: PrefManager.ParkourLevels = next; break;
+            case AccessPoint.Taxi: PrefManager.TaxiLevels = next; break;
+        }
+    }
 }

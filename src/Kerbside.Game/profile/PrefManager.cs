@@ -102,7 +102,7 @@ public static class PrefManager
     }
 
     /// <summary>Counts one more rewarded video watched toward unlocking the vehicle.</summary>
-    public static void SetCarRVCount(int carID) => Store.SetInt(VehicleKey("CarRVStatus", carID), GetCarRVCount(carID) + 1);
+    public static void SetCarRVCount(int carID) => Store.SetInt(VehicleKey("CarRVStatus", carID), Saturating.Add(GetCarRVCount(carID), 1));
 
     public static int GetCarRVCount(int carID) => Store.GetInt(VehicleKey("CarRVStatus", carID), 0);
 

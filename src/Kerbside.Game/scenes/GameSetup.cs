@@ -3,11 +3,12 @@ using Kerbside.Game.Profile;
 using Kerbside.Game.Scenes.Courses;
 using Kerbside.Game.Scenes.GamePlay;
 using Kerbside.Game.Scenes.Menu;
+using Kerbside.Game.Scenes.Splash;
 using Kerbside.Game.Scenes.Taxi;
 using Kerbside.Game.Scenes.Templates;
 using Kerbside.Game.Services;
 using Kerbside.Kits.Ads;
-using Kerbside.Kits.Vehicles;
+using Kerbside.Kits.RemoteConfig;
 
 namespace Kerbside.Game.Scenes;
 
@@ -15,24 +16,28 @@ namespace Kerbside.Game.Scenes;
 public static class GameSetup
 {
     /// <summary>The scene a normal start begins with.</summary>
-    public const string StartScene = MenuScene.Name;
+    public const string StartScene = SplashScene.Name;
 
     public static void Configure(GameEngine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
         engine.MakeCurrent();
         AudioSetup.Register(engine);
-        var stock = VehicleBuilder.BuildStock();
-        for (int id = 0; id < stock.Count; id++) engine.Assets.Register(stock[id].Name, DrivableVehicle.Create(stock[id], id));
+        VehicleTemplates.Register(engine);
         CourseTemplates.Register(engine);
         TaxiCourseTemplates.Register(engine);
         CatalogueAssets.Register(engine.Assets);
+        engine.Scenes.Register(SplashScene.Name, SplashScene.Build);
         engine.Scenes.Register(MenuScene.Name, MenuScene.Build);
         engine.Scenes.Register(GamePlayScene.Name, GamePlayScene.Build);
         StartServices(engine);
     }
 
-    /// <summary>Services that live for the whole run: the rewarded break and its overlay.</summary>
+    /// <summary>
+    /// Services that live for the whole run: the rewarded break and its overlay, initialised by
+    /// the start-up object, the notice that progress is not being saved, and the remote
+    /// configuration's frame on the main thread.
+    /// </summary>
     private static void StartServices(GameEngine engine)
     {
         var services = new GameObject(engine, "Services");
@@ -40,6 +45,8 @@ public static class GameSetup
         var ads = services.AddComponent<RewardedBreak>();
         ads.View = RewardedBreakOverlay.Create(services);
         AdService.Current = ads;
-        ads.Initialise();
+        services.AddComponent<AdsStartUp>();
+        SaveProblemNotice.Create(services);
+        services.AddComponent<RemoteConfigPump>();
     }
 }

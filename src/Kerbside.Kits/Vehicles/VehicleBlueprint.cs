@@ -23,8 +23,8 @@ public sealed class VehicleBlueprint
     public Color TyreColor { get; set; } = Color.FromBytes(30, 30, 32);
     public Color TrimColor { get; set; } = Color.FromBytes(45, 45, 48);
 
-    /// <summary>Tint of the tyre smoke.</summary>
-    public Color SmokeColor { get; set; } = Color.FromBytes(235, 235, 235).WithAlpha(0.6f);
+    /// <summary>Tint of the tyre smoke; its alpha is scaled by the effect, as painted smoke is.</summary>
+    public Color SmokeColor { get; set; } = Color.FromBytes(235, 235, 235).WithAlpha(0.2f);
 
     public VehicleSettings Settings { get; set; } = new();
 

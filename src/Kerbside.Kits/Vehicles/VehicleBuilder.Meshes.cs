@@ -127,7 +127,10 @@ public static partial class VehicleBuilder
         rim.Box(Vector3.Zero, new Vector3(0.29f, bp.WheelRadius * 1.1f, 0.07f), white);
 
         string n = bp.Name;
-        return new VehicleMeshes(body.Build(n + ".body"), glass.Build(n + ".glass"), trim.Build(n + ".trim"), lights.Build(n + ".lights"), tyre.Build(n + ".tyre"), rim.Build(n + ".rim"));
+        // The body carries vinyls, so its texture coordinates wrap it as one.
+        var bodyMesh = body.Build(n + ".body");
+        bodyMesh.Set(bodyMesh.Vertices, bodyMesh.Indices, bodyMesh.Normals, BodyAtlas.Project(bodyMesh), bodyMesh.Colors);
+        return new VehicleMeshes(bodyMesh, glass.Build(n + ".glass"), trim.Build(n + ".trim"), lights.Build(n + ".lights"), tyre.Build(n + ".tyre"), rim.Build(n + ".rim"));
     }
 
     private static void Bumpers(MeshBuilder trim, float hl, float hw, float cl, Color color, float height = 0.16f)

@@ -6,24 +6,15 @@ namespace Kerbside.Desktop.Tests.Window;
 internal static class DesktopProcess
 {
     // Only a guard against a hung window; the tests never measure time.
-    private static readonly TimeSpan HangGuard = TimeSpan.FromMinutes(2);
+    public static readonly TimeSpan HangGuard = TimeSpan.FromMinutes(2);
 
     public sealed record Result(int ExitCode, string Stdout, string Stderr);
 
     public static Result Run(IEnumerable<string> args, Action<IDictionary<string, string?>>? environment = null)
     {
-        var psi = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-            WorkingDirectory = Path.GetTempPath(),
-        };
-        psi.ArgumentList.Add(ExecutablePath());
-        foreach (var a in args) psi.ArgumentList.Add(a);
         // Never touch the player's own profile: every run gets a data folder of its own.
         string data = Path.Combine(Path.GetTempPath(), $"kerbside-data-{Guid.NewGuid():N}");
-        psi.Environment["KERBSIDE_DATA_DIR"] = data;
+        var psi = StartInfo(args, data);
         environment?.Invoke(psi.Environment);
 
         using var p = Process.Start(psi)!;
@@ -36,6 +27,26 @@ internal static class DesktopProcess
         }
         if (psi.Environment["KERBSIDE_DATA_DIR"] == data && Directory.Exists(data)) Directory.Delete(data, recursive: true);
         return new Result(p.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    /// <summary>
+    /// How to start the game on <paramref name="dataFolder"/>, with output redirected;
+    /// <paramref name="launcher"/> (a program and its arguments) runs it in some other way.
+    /// </summary>
+    public static ProcessStartInfo StartInfo(IEnumerable<string> args, string dataFolder, IEnumerable<string>? launcher = null)
+    {
+        string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
+        var command = (launcher ?? []).Concat([dotnet, ExecutablePath()]).Concat(args).ToList();
+        var psi = new ProcessStartInfo(command[0])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = Path.GetTempPath(),
+        };
+        foreach (var a in command.Skip(1)) psi.ArgumentList.Add(a);
+        psi.Environment["KERBSIDE_DATA_DIR"] = dataFolder;
+        return psi;
     }
 
     /// <summary>The desktop project's own build output of the same configuration as this test run.</summary>

@@ -2,32 +2,78 @@ namespace Kerbside.Desktop.Tests.Window;
 
 public class GameFlowWindowTests
 {
+    private static (int R, int G, int B) At(string png, int x, int y)
+    {
+        var (width, _, pixels) = PngPixels.Read(png);
+        uint p = pixels[y * width + x];
+        return ((int)(p >> 24), (int)(p >> 16) & 255, (int)(p >> 8) & 255);
+    }
+
+    private static int DistinctColours(string png)
+    {
+        var (_, _, pixels) = PngPixels.Read(png);
+        var distinct = new HashSet<uint>();
+        for (int i = 0; i < pixels.Length; i += 97) distinct.Add(pixels[i] | 0xFF);
+        return distinct.Count;
+    }
+
+    private static bool Orange((int R, int G, int B) c) => c.R > 200 && c.G is > 100 and < 190 && c.B < 90;
+
     [DisplayFact]
-    public void A_player_drives_from_the_menu_into_the_city_and_the_profile_is_saved()
+    public void A_player_goes_from_the_splash_through_the_menu_into_the_city_home_again_and_quits_with_the_profile_saved()
     {
         string dir = Path.Combine(Path.GetTempPath(), $"kerbside-flow-{Guid.NewGuid():N}");
         string data = Path.Combine(dir, "data");
         Directory.CreateDirectory(dir);
-        string shot = Path.Combine(dir, "city.png");
+        string Shot(string name) => Path.Combine(dir, name + ".png");
         string script = Path.Combine(dir, "flow.txt");
-        // The menu's DRIVE button, the city building behind the loading screen, then the throttle.
-        File.WriteAllText(script, $"10 mouse down left 280 350\n12 mouse up left 280 350\n200 key down W\n320 screenshot {shot}\n330 quit\n");
+        // Touch to start, DRIVE, the city-traffic card, the house in the city, then Esc and QUIT on the main menu.
+        File.WriteAllText(script, $"""
+            2 screenshot {Shot("splash")}
+            150 screenshot {Shot("touch")}
+            160 mouse down left 640 600
+            162 mouse up left 640 600
+            420 screenshot {Shot("main")}
+            430 mouse down left 1058 629
+            432 mouse up left 1058 629
+            460 screenshot {Shot("modes")}
+            470 mouse down left 430 455
+            472 mouse up left 430 455
+            1100 screenshot {Shot("city")}
+            1110 mouse down left 1122 62
+            1112 mouse up left 1122 62
+            1360 screenshot {Shot("home")}
+            1370 key tap Escape
+            1390 screenshot {Shot("exit")}
+            1400 mouse down left 780 446
+            1402 mouse up left 780 446
+            1460 screenshot {Shot("late")}
+            1560 quit
+            """);
         try
         {
             var run = DesktopProcess.Run(["--input-script", script, "--fixed-step"], env => env["KERBSIDE_DATA_DIR"] = data);
             Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Stderr}");
-            Assert.True(File.Exists(shot), "the city screenshot was not written");
+            foreach (var name in new[] { "splash", "touch", "main", "modes", "city", "home", "exit" })
+            {
+                Assert.True(File.Exists(Shot(name)), $"the {name} screenshot was not written");
+                Assert.True(DistinctColours(Shot(name)) > 30, $"the {name} screenshot is nearly blank");
+            }
+            Assert.True(Orange(At(Shot("touch"), 500, 600)), "no touch-to-start button");
+            Assert.True(Orange(At(Shot("main"), 1200, 600)), "no DRIVE button on the main menu");
+            Assert.True(Orange(At(Shot("modes"), 260, 540)), "no city-traffic card");
+            var sky = At(Shot("city"), 640, 60);
+            Assert.True(sky.B > sky.R + 40, $"no sky above the street: {sky}");
+            Assert.True(Orange(At(Shot("home"), 1200, 600)), "home did not come back to the main menu");
+            Assert.False(Orange(At(Shot("home"), 500, 600)), "touch-to-start came back a second time");
+            var quit = At(Shot("exit"), 890, 430);
+            Assert.True(quit.R > 200 && quit.G < 110, $"no exit confirmation: {quit}");
+            Assert.False(File.Exists(Shot("late")));
 
-            var (width, height, pixels) = PngPixels.Read(shot);
-            var distinct = new HashSet<uint>();
-            for (int i = 0; i < pixels.Length; i += 97) distinct.Add(pixels[i] | 0xFF);
-            Assert.True(distinct.Count > 50, $"only {distinct.Count} distinct colours");
-            uint sky = pixels[60 * width + 640];
-            Assert.True((sky >> 8 & 255) > (sky >> 24) + 40, "no sky above the street");
-
+            // QUIT closed the window, and the profile was saved on the way out.
             string profile = File.ReadAllText(Path.Combine(data, "profile.json"));
             Assert.Contains("\"GameMode\": 1", profile);
-            Assert.Contains("\"GameModeType\": 0", profile);
+            Assert.Contains("\"IsSplash\": 0", profile);
         }
         finally
         {

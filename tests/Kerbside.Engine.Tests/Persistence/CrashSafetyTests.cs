@@ -14,7 +14,6 @@ public class CrashSafetyTests
     private const int MinimumRounds = 10;
     // A slow machine runs fewer rounds rather than holding up the suite.
     private static readonly TimeSpan Budget = TimeSpan.FromSeconds(60);
-    private static readonly TimeSpan AckTimeout = TimeSpan.FromSeconds(30);
 
     [Fact]
     public async Task A_killed_writer_never_loses_an_acknowledged_save_or_damages_the_profile()
@@ -27,15 +26,13 @@ public class CrashSafetyTests
         for (int round = 0; round < Rounds && (round < MinimumRounds || clock.Elapsed < Budget); round++)
         {
             int acksBeforeKill = random.Next(1, 12);
-            using (var child = StartWriter(dir.Path))
+            using (var child = WriterProcess.Start("crash", dir.Path))
             {
                 try
                 {
                     for (int i = 0; i < acksBeforeKill; i++)
                     {
-                        using var timeout = new CancellationTokenSource(AckTimeout);
-                        string? line = await child.StandardOutput.ReadLineAsync(timeout.Token);
-                        if (line == null) Assert.Fail($"the writer ended early: {await child.StandardError.ReadToEndAsync()}");
+                        string line = await WriterProcess.ReadLineAsync(child);
                         Assert.StartsWith("ack ", line);
                         int acked = int.Parse(line.AsSpan(4), provider: System.Globalization.CultureInfo.InvariantCulture);
                         Assert.True(acked > lastAck, $"ack {acked} after {lastAck}");
@@ -59,20 +56,5 @@ public class CrashSafetyTests
         }
 
         Assert.DoesNotContain(dir.FileNames(), n => n.Contains(".corrupt-", StringComparison.Ordinal));
-    }
-
-    private static Process StartWriter(string folder)
-    {
-        string program = Path.Combine(AppContext.BaseDirectory, "Kerbside.PrefsWriter.dll");
-        var info = new ProcessStartInfo
-        {
-            FileName = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet",
-            UseShellExecute = false,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        info.ArgumentList.Add(program);
-        info.ArgumentList.Add(folder);
-        return Process.Start(info) ?? throw new InvalidOperationException("the writer did not start");
     }
 }

@@ -218,13 +218,9 @@ public class FilePreferenceStoreTests : IDisposable
         { "garbage", "\u0001\u00ff not json at all" },
         { "not an object", "[1,2,3]" },
         { "no format", "{\"ints\":{\"v\":1}}" },
-        { "overflowing float", "{\"format\":1,\"floats\":{\"f\":1e39}}" },
-        { "NaN as text", "{\"format\":1,\"floats\":{\"f\":\"NaN\"}}" },
-        { "text in the ints", "{\"format\":1,\"ints\":{\"v\":\"12\"}}" },
-        { "fraction in the ints", "{\"format\":1,\"ints\":{\"v\":1.5}}" },
-        { "int out of range", "{\"format\":1,\"ints\":{\"v\":4294967296}}" },
-        { "number in the texts", "{\"format\":1,\"texts\":{\"t\":3}}" },
-        { "key stored twice", "{\"format\":1,\"ints\":{\"v\":1},\"texts\":{\"v\":\"1\"}}" },
+        { "a later format", "{\"format\":2,\"ints\":{\"v\":1}}" },
+        { "unknown section", "{\"format\":1,\"bools\":{\"v\":true}}" },
+        { "section not an object", "{\"format\":1,\"ints\":[1]}" },
     };
 
     [Theory]
@@ -301,7 +297,21 @@ public class FilePreferenceStoreTests : IDisposable
         Assert.Equal(PreferenceSource.Backup, store.Source);
         Assert.Equal(3, store.GetInt("v"));
         Assert.Empty(_log.Errors);
-        Assert.Equal(["profile.json.bak"], _dir.FileNames());
+        Assert.Equal([DataFolderLock.FileName, "profile.json.bak"], _dir.FileNames());
+    }
+
+    [Fact]
+    public void A_temp_file_is_left_alone_while_another_copy_holds_the_folder()
+    {
+        File.WriteAllText(_dir["profile.json.tmp-0123"], "{\"format\":1");
+        using (DataFolderLock.TryAcquire(_dir.Path, out _))
+        {
+            Open();
+            Assert.Contains("profile.json.tmp-0123", _dir.FileNames());
+        }
+
+        Open();
+        Assert.DoesNotContain("profile.json.tmp-0123", _dir.FileNames());
     }
 
     [Fact]

@@ -8,6 +8,8 @@ internal sealed class ScriptedInput : IInputSource
 {
     private readonly Dictionary<int, (Vector2 Position, TouchPhase Phase)> _fingers = new();
     private readonly HashSet<Key> _keys = new();
+    private readonly HashSet<GamepadButton> _pad = new();
+    private readonly Dictionary<GamepadAxis, float> _axes = new();
     private string _typed = "";
 
     public Vector2 Mouse { get; set; } = new(-100, -100);
@@ -22,6 +24,9 @@ internal sealed class ScriptedInput : IInputSource
     public void Hold(Key key) => _keys.Add(key);
     public void Let(Key key) => _keys.Remove(key);
     public void Type(string text) => _typed += text;
+    public void Hold(GamepadButton button) => _pad.Add(button);
+    public void Let(GamepadButton button) => _pad.Remove(button);
+    public void Stick(GamepadAxis axis, float value) => _axes[axis] = value;
 
     public void Sample(InputState state, GameEngine engine)
     {
@@ -29,6 +34,8 @@ internal sealed class ScriptedInput : IInputSource
         state.SetMousePosition(Mouse);
         state.SetMouseButton(MouseButton.Left, MouseDown);
         foreach (Key k in Enum.GetValues<Key>()) if (k != Key.None) state.SetKey(k, _keys.Contains(k));
+        foreach (var b in Enum.GetValues<GamepadButton>()) state.SetGamepadButton(b, _pad.Contains(b));
+        foreach (var (axis, value) in _axes) state.SetGamepadAxis(axis, value);
         foreach (char c in _typed) state.AddTypedCharacter(c);
         _typed = "";
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kerbside.Engine.Input;
 using Kerbside.Engine.UI;
 
 namespace Kerbside.Engine.Tests.UI;
@@ -41,6 +42,23 @@ internal sealed class UiFixture
         var at = CenterOf(c);
         MousePress(at);
         MouseRelease(at);
+    }
+
+    /// <summary>Holds a key for one frame, then lets it go for one.</summary>
+    public void Tap(Key key)
+    {
+        Input.Hold(key);
+        Frame();
+        Input.Let(key);
+        Frame();
+    }
+
+    public void Tap(GamepadButton button)
+    {
+        Input.Hold(button);
+        Frame();
+        Input.Let(button);
+        Frame();
     }
 
     public Button Button(string name, Vector2 at, Component? parent = null) =>

@@ -1,6 +1,8 @@
 using Kerbside.Engine;
 using Kerbside.Engine.Assets;
+using Kerbside.Engine.Rendering;
 using Kerbside.Game.Profile;
+using Kerbside.Kits.Vehicles;
 
 namespace Kerbside.Game.Tests.Catalogue;
 
@@ -64,6 +66,39 @@ public class CatalogueContentTests
         Assert.All(cars.Zip(roster.vehicles), p => Assert.Equal(p.First.CarObj.Name.Replace("Display.", ""), p.Second.Name.Replace("Vehicle.", "")));
     }
 
+    [Fact]
+    public void Every_garage_model_and_drivable_car_carries_its_paint_slots_smoke_vinyls_and_seat_for_its_own_id()
+    {
+        var engine = CatalogueEngine.Create();
+        var cars = CatalogueAssets.LoadVehicles(engine.Assets).carManager;
+        var roster = VehicleRoster.Instance!;
+
+        for (int id = 0; id < cars.Length; id++)
+        {
+            var model = cars[id].CarObj.Instantiate();
+            var driven = roster.vehicles[id].Instantiate();
+            foreach (var (car, isPlayerCar) in new[] { (model, false), (driven, true) })
+            {
+                var custom = car.GetRequiredComponent<VehicleCustomizationController>();
+                Assert.Equal((id, isPlayerCar), (custom.VehicleId, custom.isPlayerCar));
+                Assert.NotNull(custom.wheelSmokes?.GetComponent<ParticleEffect>());
+                Assert.Same(custom.wheelSmokes!.GetComponent<ParticleEffect>()!.Material, custom.ringMat);
+                Assert.Single(custom.vehicleMaterials);
+                Assert.Equal(4, custom.TyreMaterials.Length);
+                Assert.All(custom.vehicleMaterials.Concat(custom.TyreMaterials), slot => Assert.True(slot.renderer!.Transform.IsChildOf(car.Transform)));
+                Assert.True(custom.Vinyls.Length >= 7);
+                Assert.True(custom.passangerPosition!.IsChildOf(car.Transform));
+            }
+            // One model: the same body mesh, and one smoke material whose tint the garage leaves for the road.
+            var modelCustom = model.GetRequiredComponent<VehicleCustomizationController>();
+            var drivenCustom = driven.GetRequiredComponent<VehicleCustomizationController>();
+            Assert.Same(modelCustom.vehicleMaterials[0].renderer!.Mesh, drivenCustom.vehicleMaterials[0].renderer!.Mesh);
+            Assert.Same(modelCustom.ringMat, drivenCustom.ringMat);
+            Assert.Null(model.GetComponent<VehicleController>());
+            Assert.False(model.Transform.Find(VehicleController.SmokeObjectName)!.GameObject.ActiveSelf);
+        }
+    }
+
     [Theory]
     [InlineData("Course.TimeTrial.1", CatalogueAssets.LevelTimeTrail, CatalogueAssets.TimeTrailFile, "$.levelInfo[0].parkingLevels")]
     [InlineData("Course.Taxi.3", CatalogueAssets.LevelTaxi, CatalogueAssets.TaxiFile, "$.levelInfo[2].parkingLevels")]
@@ -71,7 +106,7 @@ public class CatalogueContentTests
     [InlineData("Vehicle.Sports", CatalogueAssets.Roster, CatalogueAssets.RosterFile, "$.vehicles[4]")]
     public void A_template_missing_from_the_asset_store_fails_the_load_naming_file_field_and_template(string missing, string asset, string file, string field)
     {
-        var engine = CatalogueEngine.Create(leaveOut: missing);
+        var engine = CatalogueEngine.WithStandInsExcept(missing);
 
         var e = Assert.Throws<ContentException>(() => engine.Assets.Load<object>(asset));
 

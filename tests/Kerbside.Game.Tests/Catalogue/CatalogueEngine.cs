@@ -1,13 +1,11 @@
 using System.Text.Json.Nodes;
 using Kerbside.Engine;
 using Kerbside.Game.Profile;
+using Kerbside.Game.Scenes;
 
 namespace Kerbside.Game.Tests.Catalogue;
 
-/// <summary>
-/// An engine over the shipped content with the catalogue registered and a stand-in template for
-/// every template name the content files use (the real ones come from the scene builders).
-/// </summary>
+/// <summary>Engines over the shipped content: the game's real setup, or bare stand-ins for testing the loader's errors.</summary>
 public static class CatalogueEngine
 {
     public static readonly string[] Files =
@@ -16,10 +14,19 @@ public static class CatalogueEngine
         CatalogueAssets.ParkingFile, CatalogueAssets.ParkourFile, CatalogueAssets.TaxiFile,
     ];
 
-    public static GameEngine Create(params string[] leaveOut)
+    /// <summary>An engine set up as the game sets itself up, so the catalogue resolves the real templates.</summary>
+    public static GameEngine Create()
     {
         var engine = new GameEngine();
-        foreach (var name in TemplateNames().Except(leaveOut))
+        GameSetup.Configure(engine);
+        return engine;
+    }
+
+    /// <summary>The catalogue with a blank template for every name the content uses but <paramref name="missing"/>.</summary>
+    public static GameEngine WithStandInsExcept(string missing)
+    {
+        var engine = new GameEngine();
+        foreach (var name in TemplateNames().Where(n => n != missing))
             engine.Assets.Register(name, new Template(name, e => new GameObject(name)));
         CatalogueAssets.Register(engine.Assets);
         return engine;

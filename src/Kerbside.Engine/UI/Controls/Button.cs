@@ -35,4 +35,6 @@ public sealed class Button : Selectable
     }
 
     protected override void OnPointerClick(UiPointerEvent e) => OnClick.Invoke();
+
+    protected override void OnSubmit() => OnClick.Invoke();
 }

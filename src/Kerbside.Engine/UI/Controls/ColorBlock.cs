@@ -7,7 +7,8 @@ public readonly record struct ColorBlock(Color Normal, Color Highlighted, Color 
 {
     public static readonly ColorBlock Default = new(
         Color.White,
-        new Color(0.94f, 0.94f, 0.94f),
+        // Above 1 so a hovered or focused control brightens: a desktop pointer wants to see what it is over.
+        new Color(1.15f, 1.15f, 1.15f),
         new Color(0.76f, 0.76f, 0.76f),
         new Color(0.62f, 0.62f, 0.62f, 0.55f));
 

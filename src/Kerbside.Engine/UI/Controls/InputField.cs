@@ -22,6 +22,7 @@ public sealed partial class InputField : Selectable
     private float _blinkClock;
     private float _backspaceHeld;
     private float _backspaceRepeat;
+    private int _editStartFrame = -1;
 
     public UiEvent<string> OnValueChanged { get; } = new("InputField.OnValueChanged");
 
@@ -73,10 +74,14 @@ public sealed partial class InputField : Selectable
         else EndEdit();
     }
 
+    /// <summary>Enter or A on the focused field starts typing into it.</summary>
+    protected override void OnSubmit() => ActivateInputField();
+
     protected override void OnSelect()
     {
         if (_editing) return;
         _editing = true;
+        _editStartFrame = Engine.Time.FrameCount;
         _blinkClock = 0f;
         _backspaceHeld = -1f;
         UpdateVisuals();
@@ -99,9 +104,11 @@ public sealed partial class InputField : Selectable
         float dt = Engine.Time.UnscaledDeltaTime;
         _blinkClock += dt;
 
-        if (input.TypedCharacters.Count > 0) Type(input.TypedCharacters);
+        // The key that opened the field from the keyboard (Enter, Space) is not typed and does not close it.
+        bool justOpened = _editStartFrame == Engine.Time.FrameCount;
+        if (input.TypedCharacters.Count > 0 && !justOpened) Type(input.TypedCharacters);
         Backspace(input, dt);
-        if (_editing && (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Escape))) DeactivateInputField();
+        if (_editing && !justOpened && (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Escape))) DeactivateInputField();
         UpdateVisuals();
     }
 

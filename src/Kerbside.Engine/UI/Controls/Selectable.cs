@@ -38,13 +38,22 @@ public abstract class Selectable : Behaviour
     public bool IsPressed => _pressCount > 0;
     public bool IsHovered => _hoverCount > 0;
 
+    /// <summary>False keeps the keyboard and gamepad focus off this control (the pointer still reaches it).</summary>
+    public bool Navigable { get; set; } = true;
+
+    /// <summary>Where the focus lands first when a screen opens and nothing is focused yet.</summary>
+    public bool DefaultFocus { get; set; }
+
+    /// <summary>Has the keyboard and gamepad focus, and the player can see it.</summary>
+    public bool ShowsFocus => IsAlive && Engine.Ui.Focused == this && Engine.Ui.FocusVisible;
+
     /// <summary>How many pointers hold the control right now.</summary>
     public int PressCount => _pressCount;
 
     public SelectionState State =>
         !IsInteractable() ? SelectionState.Disabled
         : IsPressed ? SelectionState.Pressed
-        : IsHovered ? SelectionState.Highlighted
+        : IsHovered || ShowsFocus ? SelectionState.Highlighted
         : SelectionState.Normal;
 
     /// <summary>Own flag and every enabled canvas group above.</summary>
@@ -73,6 +82,12 @@ public abstract class Selectable : Behaviour
 
     /// <summary>Pressed and released on the control by the same pointer.</summary>
     protected virtual void OnPointerClick(UiPointerEvent e) { }
+
+    /// <summary>Enter, Space or the gamepad's A on the focused control.</summary>
+    protected virtual void OnSubmit() { }
+
+    /// <summary>An arrow or the D-pad on the focused control; true when the control used it (a slider's value), so the focus stays.</summary>
+    protected virtual bool OnNavigate(NavigationDirection direction) => false;
 
     /// <summary>The control became the selected one (an input field takes the keyboard).</summary>
     protected virtual void OnSelect() { }
@@ -135,6 +150,13 @@ public abstract class Selectable : Behaviour
         if (_hoverCount > 0) _hoverCount--;
         ApplyTint();
     }
+
+    internal void Submit()
+    {
+        if (IsActiveAndEnabled && IsInteractable()) OnSubmit();
+    }
+
+    internal bool Navigate(NavigationDirection direction) => IsActiveAndEnabled && IsInteractable() && OnNavigate(direction);
 
     internal void Selected() => OnSelect();
     internal void Deselected() => OnDeselect();

@@ -66,6 +66,23 @@ public sealed class Slider : Selectable
 
     protected internal override void OnEnable() => UpdateVisuals();
 
+    /// <summary>Arrows along the slider move it a twentieth of its range (one step with whole numbers); across it they move the focus.</summary>
+    protected override bool OnNavigate(NavigationDirection direction)
+    {
+        bool horizontal = Direction is SliderDirection.LeftToRight or SliderDirection.RightToLeft;
+        int sign = (horizontal, direction) switch
+        {
+            (true, NavigationDirection.Right) or (false, NavigationDirection.Up) => 1,
+            (true, NavigationDirection.Left) or (false, NavigationDirection.Down) => -1,
+            _ => 0,
+        };
+        if (sign == 0) return false;
+        if (Direction is SliderDirection.RightToLeft or SliderDirection.TopToBottom) sign = -sign;
+        float step = _wholeNumbers ? 1f : (_max - _min) / 20f;
+        Value = _value + sign * step;
+        return true;
+    }
+
     private void SetFromPointer(Vector2 screen)
     {
         var track = (FillRect?.Transform.Parent ?? HandleRect?.Transform.Parent)?.GameObject.GetComponent<RectTransform>()

@@ -20,6 +20,8 @@ public sealed class Toggle : Selectable
 
     protected override void OnPointerClick(UiPointerEvent e) => IsOn = !_isOn;
 
+    protected override void OnSubmit() => IsOn = !_isOn;
+
     protected internal override void OnEnable() => UpdateVisuals();
 
     private void Set(bool value, bool notify)

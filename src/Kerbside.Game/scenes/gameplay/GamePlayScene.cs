@@ -92,6 +92,8 @@ public static class GamePlayScene
         yield return 0.8f;
         GamePlayPanels.Build(ui, gm);
         GamePlayAccessPoints.Build(engine, ui, city.Layout);
+        // Mystery boxes and knock-over posts, kept clear of the access points just placed.
+        GamePlayStreetObjects.Build(engine, ui, city.Layout);
         yield return 0.9f;
         BuildMiniMap(engine, ui);
         yield return 1f;

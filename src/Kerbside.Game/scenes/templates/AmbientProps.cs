@@ -12,9 +12,6 @@ namespace Kerbside.Game.Scenes.Templates;
 /// </summary>
 public static partial class AmbientProps
 {
-    private static readonly Dictionary<string, Mesh> Meshes = new(StringComparer.Ordinal);
-    private static readonly Dictionary<string, Material> Materials = new(StringComparer.Ordinal);
-
     private static GameObject Root(GameEngine engine, string name, Vector3 position, Transform? parent)
     {
         var root = new GameObject(engine, name, parent);
@@ -29,32 +26,11 @@ public static partial class AmbientProps
         return go;
     }
 
-    private static MeshRenderer Draw(GameObject go, Mesh mesh, Material material, bool isStatic = true)
-    {
-        var r = go.AddComponent<MeshRenderer>();
-        r.Mesh = mesh;
-        r.SharedMaterial = material;
-        r.IsStatic = isStatic;
-        return r;
-    }
+    private static MeshRenderer Draw(GameObject go, Mesh mesh, Material material, bool isStatic = true) => PropCache.Draw(go, mesh, material, isStatic);
 
-    private static Mesh CachedMesh(string key, Func<Mesh> build)
-    {
-        lock (Meshes)
-        {
-            if (!Meshes.TryGetValue(key, out var m)) Meshes[key] = m = build();
-            return m;
-        }
-    }
+    private static Mesh CachedMesh(string key, Func<Mesh> build) => PropCache.Mesh(key, build);
 
-    private static Material CachedMaterial(string key, Func<Material> build)
-    {
-        lock (Materials)
-        {
-            if (!Materials.TryGetValue(key, out var m)) Materials[key] = m = build();
-            return m;
-        }
-    }
+    private static Material CachedMaterial(string key, Func<Material> build) => PropCache.Material(key, build);
 
     /// <summary>White and lit: the colour comes from the mesh's vertex colours.</summary>
     private static Material Painted => CachedMaterial("painted", () =>

@@ -27,6 +27,16 @@ public static class IconSprites
     public static Sprite Circle => Get("circle", p => p.Length() - 0.9f);
     public static Sprite Ring => Get("ring", p => MathF.Abs(p.Length() - 0.8f) - 0.12f);
 
+    // The menu's icons.
+    public static Sprite Back => Get("back", Back_);
+    public static Sprite Gift => Get("gift", Gift_);
+    public static Sprite Wrench => Get("wrench", Wrench_);
+    public static Sprite Drop => Get("drop", Drop_);
+    public static Sprite Power => Get("power", Power_);
+    public static Sprite Wheel => Get("wheel", Wheel_);
+    public static Sprite Car => Get("car", Car_);
+    public static Sprite Road => Get("road", Road_);
+
     private static Sprite Get(string name, Func<Vector2, float> sdf)
     {
         lock (Cache)
@@ -143,5 +153,69 @@ public static class IconSprites
         float pole = Segment(p, new Vector2(-0.55f, -0.8f), new Vector2(-0.55f, 0.85f), 0.08f);
         float cloth = Box(p - new Vector2(0.05f, -0.4f), new Vector2(0.55f, 0.35f));
         return MathF.Min(pole, cloth);
+    }
+
+    private static float Back_(Vector2 p) =>
+        MathF.Min(Segment(p, new Vector2(-0.6f, 0f), new Vector2(0.65f, 0f), 0.13f),
+                  MathF.Min(Segment(p, new Vector2(-0.62f, 0f), new Vector2(-0.12f, -0.5f), 0.13f),
+                            Segment(p, new Vector2(-0.62f, 0f), new Vector2(-0.12f, 0.5f), 0.13f)));
+
+    private static float Gift_(Vector2 p)
+    {
+        float body = Box(p - new Vector2(0f, 0.3f), new Vector2(0.62f, 0.45f));
+        float lid = Box(p - new Vector2(0f, -0.27f), new Vector2(0.78f, 0.14f));
+        float ribbon = Box(p - new Vector2(0f, 0.1f), new Vector2(0.06f, 0.7f));
+        float bow = MathF.Min(MathF.Abs((p - new Vector2(-0.24f, -0.6f)).Length() - 0.17f) - 0.07f,
+                              MathF.Abs((p - new Vector2(0.24f, -0.6f)).Length() - 0.17f) - 0.07f);
+        return MathF.Min(MathF.Max(MathF.Min(body, lid), -ribbon), bow);
+    }
+
+    private static float Wrench_(Vector2 p)
+    {
+        var head = new Vector2(0.38f, -0.38f);
+        float handle = Segment(p, new Vector2(-0.58f, 0.58f), head, 0.14f);
+        float ring = (p - head).Length() - 0.34f;
+        float bite = (p - head - new Vector2(0.2f, -0.2f)).Length() - 0.2f;
+        return MathF.Max(MathF.Min(handle, ring), -bite);
+    }
+
+    private static float Drop_(Vector2 p) =>
+        MathF.Min((p - new Vector2(0f, 0.25f)).Length() - 0.52f,
+                  Triangle(p, new Vector2(-0.45f, 0.05f), new Vector2(0.45f, 0.05f), new Vector2(0f, -0.85f)));
+
+    private static float Power_(Vector2 p)
+    {
+        float angle = MathF.Atan2(p.Y, p.X);
+        float arc = MathF.Abs(p.Length() - 0.62f) - 0.12f;
+        if (angle < -1.0f && angle > -2.15f) arc = MathF.Max(arc, 0.3f); // the gap at the top
+        return MathF.Min(arc, Segment(p, new Vector2(0f, -0.85f), new Vector2(0f, -0.15f), 0.12f));
+    }
+
+    private static float Wheel_(Vector2 p)
+    {
+        float rim = MathF.Abs(p.Length() - 0.7f) - 0.12f;
+        float hub = p.Length() - 0.2f;
+        float spokes = MathF.Min(Segment(p, new Vector2(-0.7f, 0.05f), new Vector2(0.7f, 0.05f), 0.1f),
+                                 Segment(p, Vector2.Zero, new Vector2(0f, 0.7f), 0.1f));
+        return MathF.Min(MathF.Min(rim, hub), spokes);
+    }
+
+    private static float Car_(Vector2 p)
+    {
+        float body = Box(p - new Vector2(0f, 0.12f), new Vector2(0.86f, 0.2f)) - 0.06f;
+        float cabin = Box(p - new Vector2(-0.05f, -0.2f), new Vector2(0.42f, 0.16f)) - 0.06f;
+        float window = Box(p - new Vector2(-0.05f, -0.2f), new Vector2(0.3f, 0.08f));
+        float wheels = MathF.Min((p - new Vector2(-0.5f, 0.36f)).Length() - 0.2f, (p - new Vector2(0.5f, 0.36f)).Length() - 0.2f);
+        return MathF.Min(MathF.Max(MathF.Min(body, cabin), -window), wheels);
+    }
+
+    private static float Road_(Vector2 p)
+    {
+        float sides = MathF.Min(Segment(p, new Vector2(-0.3f, -0.8f), new Vector2(-0.8f, 0.8f), 0.09f),
+                                Segment(p, new Vector2(0.3f, -0.8f), new Vector2(0.8f, 0.8f), 0.09f));
+        float dashes = MathF.Min(Segment(p, new Vector2(0f, -0.72f), new Vector2(0f, -0.48f), 0.06f),
+                                 MathF.Min(Segment(p, new Vector2(0f, -0.18f), new Vector2(0f, 0.12f), 0.07f),
+                                           Segment(p, new Vector2(0f, 0.44f), new Vector2(0f, 0.8f), 0.08f)));
+        return MathF.Min(sides, dashes);
     }
 }

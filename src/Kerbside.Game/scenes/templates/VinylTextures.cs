@@ -1,0 +1,57 @@
+using Kerbside.Engine.Rendering;
+using Kerbside.Kits.Vehicles;
+
+namespace Kerbside.Game.Scenes.Templates;
+
+/// <summary>
+/// The vinyls, painted in code once and shared by every vehicle, indexed by vinyl id (0 is the
+/// plain body). They wrap the body through <see cref="BodyAtlas"/>. A texel's alpha says how much
+/// of the paint shows through: 1 multiplies the paint by the texel's colour (white leaves it as
+/// it is, grey darkens it), 0 shows the texel's own colour whatever the paint.
+/// </summary>
+public static partial class VinylTextures
+{
+    public const int Width = 512;
+    public const int Height = 384;
+
+    /// <summary>Names by vinyl id, for the vinyl buttons.</summary>
+    public static readonly string[] Names = ["Plain", "Stripes", "Flames", "Number", "Checks", "Camo", "Tiger", "Two-tone"];
+
+    private static readonly Lazy<Texture2D[]> LazyAll = new(Paint);
+
+    /// <summary>Every vinyl by id; the array is shared, so callers do not change it.</summary>
+    public static Texture2D[] All => LazyAll.Value;
+
+    public static int Count => Names.Length;
+
+    /// <summary>Paints the vinyls on a worker thread, so the first car made does not wait for them (about 0.1 s of work).</summary>
+    public static void PrepareInBackground() => _ = Task.Run(() => LazyAll.Value);
+
+    private delegate Color Design(BodyBand band, float along, float across);
+
+    private static Texture2D[] Paint()
+    {
+        Design[] designs = [Stripes, Flames, Number, Checks, Camouflage, Tiger, TwoTone];
+        var all = new Texture2D[designs.Length + 1];
+        var plain = new Texture2D("Vinyl/" + Names[0], 4, 4) { Repeat = false };
+        for (int y = 0; y < 4; y++) for (int x = 0; x < 4; x++) plain.SetPixel(x, y, Color.White);
+        all[0] = plain;
+        Parallel.For(0, designs.Length, i => all[i + 1] = Render(Names[i + 1], designs[i]));
+        return all;
+    }
+
+    private static Texture2D Render(string name, Design design)
+    {
+        // Repeat lets the renderer build mipmaps, so a distant car does not shimmer; the bands'
+        // gutters keep the wrap from bleeding.
+        var tex = new Texture2D("Vinyl/" + name, Width, Height) { Repeat = true };
+        for (int y = 0; y < Height; y++)
+        for (int x = 0; x < Width; x++)
+        {
+            BodyAtlas.Locate((x + 0.5f) / Width, (y + 0.5f) / Height, out var band, out float along, out float across);
+            tex.SetPixel(x, y, design(band, along, across));
+        }
+        tex.Apply();
+        return tex;
+    }
+}

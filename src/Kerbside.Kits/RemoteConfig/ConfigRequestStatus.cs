@@ -1,0 +1,7 @@
+namespace Kerbside.Kits.RemoteConfig;
+
+public enum ConfigRequestStatus
+{
+    Success,
+    Failed,
+}
