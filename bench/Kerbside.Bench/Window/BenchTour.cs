@@ -96,7 +96,8 @@ internal sealed class BenchTour
 
     private void Begin(string name, int warmup)
     {
-        var frames = new FrameBreakdown(warmup, capacity: 8192, floor: _floor);
+        // Allocation counts once the part has run two seconds: first layouts and texts are not the steady frame.
+        var frames = new FrameBreakdown(warmup, capacity: 8192, floor: _floor, allocationWarmupFrames: 120);
         Parts.Add((name, frames));
         _host.Breakdown = frames;
     }

@@ -55,7 +55,7 @@ public static partial class WindowBench
                 bool gameplay = name != "menu" && !name.StartsWith("scene switch", StringComparison.Ordinal);
                 string verdict = !gameplay ? "" : p.Total[1] <= P95Budget && p.Total[0] <= MeanBudget && p.Hitches == 0 ? "  ok" : "  OVER BUDGET";
                 o.WriteLine(string.Create(inv,
-                    $"    run {r + 1}: {Fig(p.Total[0], f)} / {Fig(p.Total[1], f)} / {Fig(p.Total[3], f)}; {p.Hitches} frames over 33 ms; {p.BytesPerFrame:F1} B/frame; draw p95 {p.Phases["draw"][1]:F2}, present p95 {p.Phases["present"][1]:F2}, engine p95 {p.Phases["engine"][1]:F2}{verdict}"));
+                    $"    run {r + 1}: {Fig(p.Total[0], f)} / {Fig(p.Total[1], f)} / {Fig(p.Total[3], f)}; {p.Hitches} frames over 33 ms; {p.BytesPerFrame:F1} B/frame ({p.AllocatingFrames} frames allocating); draw p95 {p.Phases["draw"][1]:F2}, present p95 {p.Phases["present"][1]:F2}, engine p95 {p.Phases["engine"][1]:F2}{verdict}"));
             }
         }
         for (int r = 0; r < runs.Count; r++)

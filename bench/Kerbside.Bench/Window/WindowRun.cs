@@ -29,7 +29,7 @@ public static class WindowRun
             output.Write(frames.Report(name));
             var phases = Enum.GetValues<FramePhase>().ToDictionary(p => p.ToString().ToLowerInvariant(), p => Figures(frames.Phase(p)));
             parts.Add(new WindowPartResult(name, frames.MeasuredFrames, Figures(frames.Total), phases, frames.Hitches,
-                frames.MeasuredFrames > 0 ? frames.AllocatedBytes / (double)frames.MeasuredFrames : 0));
+                frames.AllocationFrames > 0 ? frames.AllocatedBytes / (double)frames.AllocationFrames : 0, frames.AllocatingFrames));
         }
         var result = new WindowRunResult(floor, DesktopHost.PeakResidentMiB(), parts);
         File.WriteAllText(resultPath, JsonSerializer.Serialize(result));

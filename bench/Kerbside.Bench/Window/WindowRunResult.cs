@@ -4,4 +4,4 @@ namespace Kerbside.Bench.Window;
 public sealed record WindowRunResult(double FloorMs, double PeakResidentMiB, List<WindowPartResult> Parts);
 
 /// <summary>One part of the tour: frames, their whole time and phases (mean, p95, p99, max in ms), hitches and allocation.</summary>
-public sealed record WindowPartResult(string Name, int Frames, double[] Total, Dictionary<string, double[]> Phases, int Hitches, double BytesPerFrame);
+public sealed record WindowPartResult(string Name, int Frames, double[] Total, Dictionary<string, double[]> Phases, int Hitches, double BytesPerFrame, int AllocatingFrames);

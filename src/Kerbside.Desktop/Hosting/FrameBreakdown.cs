@@ -22,9 +22,11 @@ public sealed class FrameBreakdown
     private int _frames;
 
     /// <param name="floor">Empty-frame times shared with other breakdowns of the same run.</param>
-    public FrameBreakdown(int warmupFrames = 60, int capacity = FrameStats.DefaultCapacity, FrameStats? floor = null)
+    /// <param name="allocationWarmupFrames">Frames before allocation counts (first layouts, first texts); the warm-up's when not given.</param>
+    public FrameBreakdown(int warmupFrames = 60, int capacity = FrameStats.DefaultCapacity, FrameStats? floor = null, int? allocationWarmupFrames = null)
     {
         WarmupFrames = warmupFrames;
+        AllocationWarmupFrames = Math.Max(warmupFrames, allocationWarmupFrames ?? warmupFrames);
         _floor = floor ?? NewFloor();
         _total = new FrameStats(capacity) { Warmup = warmupFrames };
         for (int i = 0; i < PhaseCount; i++) _phases[i] = new FrameStats(capacity) { Warmup = warmupFrames };
@@ -36,11 +38,17 @@ public sealed class FrameBreakdown
     /// <summary>Frames added after the warm-up that took longer than <see cref="HitchMilliseconds"/>.</summary>
     public int Hitches { get; private set; }
 
-    /// <summary>Managed bytes the frame thread allocated in frames after the warm-up.</summary>
+    /// <summary>Frames at the start whose allocation is not counted.</summary>
+    public int AllocationWarmupFrames { get; }
+
+    /// <summary>Managed bytes the frame thread allocated in frames after the allocation warm-up.</summary>
     public long AllocatedBytes { get; private set; }
 
-    /// <summary>Frames after the warm-up that allocated anything.</summary>
+    /// <summary>Frames after the allocation warm-up that allocated anything.</summary>
     public int AllocatingFrames { get; private set; }
+
+    /// <summary>Frames whose allocation is counted.</summary>
+    public int AllocationFrames => Math.Max(0, _frames - AllocationWarmupFrames);
 
     /// <summary>Frames after the warm-up.</summary>
     public int MeasuredFrames => Math.Max(0, _frames - WarmupFrames);
@@ -66,7 +74,7 @@ public sealed class FrameBreakdown
         for (int i = 0; i < PhaseCount; i++) _phases[i].Add(i < phaseMs.Length ? phaseMs[i] : 0);
         if (_frames <= WarmupFrames) return;
         if (totalMs > HitchMilliseconds) Hitches++;
-        if (allocatedBytes > 0)
+        if (allocatedBytes > 0 && _frames > AllocationWarmupFrames)
         {
             AllocatedBytes += allocatedBytes;
             AllocatingFrames++;
@@ -102,8 +110,8 @@ public sealed class FrameBreakdown
             sb.Append(inv, $"#{w.Frame} {w.Total:F1} ms (engine {w.Engine:F1}, cull {w.Cull:F1}, draw {w.Draw:F1}, ui {w.Ui:F1}, present {w.Present:F1}{(w.Gc >= 0 ? $", gen{w.Gc} collection" : "")})");
         }
         sb.AppendLine();
-        double perFrame = MeasuredFrames > 0 ? AllocatedBytes / (double)MeasuredFrames : 0;
-        sb.AppendLine(string.Create(inv, $"  allocated on the frame thread: {perFrame:F1} B/frame ({AllocatedBytes} B in {AllocatingFrames} frames)"));
+        double perFrame = AllocationFrames > 0 ? AllocatedBytes / (double)AllocationFrames : 0;
+        sb.AppendLine(string.Create(inv, $"  allocated on the frame thread after frame {AllocationWarmupFrames}: {perFrame:F1} B/frame ({AllocatedBytes} B in {AllocatingFrames} of {AllocationFrames} frames)"));
         if (StartupMilliseconds is double s) sb.AppendLine(string.Create(inv, $"  start to first frame: {s:F0} ms"));
         return sb.ToString();
     }

@@ -194,7 +194,7 @@ public sealed partial class RaylibRenderer
 
     private string[] LinesOf(TextMesh t)
     {
-        if (_textLines.TryGetValue(t, out var cached) && ReferenceEquals(cached.Text, t.Text)) return cached.Lines;
+        if (_textLines.TryGetValue(t, out var cached) && cached.Text == t.Text) return cached.Lines;
         cached = new TextLines(t.Text, t.Text.Split('\n'));
         _textLines.AddOrUpdate(t, cached);
         return cached.Lines;

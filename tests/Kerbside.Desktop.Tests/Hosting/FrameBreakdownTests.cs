@@ -24,6 +24,20 @@ public class FrameBreakdownTests
     }
 
     [Fact]
+    public void Allocation_may_wait_longer_than_the_figures_to_count()
+    {
+        var b = new FrameBreakdown(warmupFrames: 0, allocationWarmupFrames: 2);
+        b.Add(10, Phases, allocatedBytes: 5000);
+        b.Add(10, Phases, allocatedBytes: 5000);
+        b.Add(10, Phases, allocatedBytes: 0);
+        b.Add(10, Phases, allocatedBytes: 30);
+        Assert.Equal(4, b.MeasuredFrames);
+        Assert.Equal(30, b.AllocatedBytes);
+        Assert.Equal(2, b.AllocationFrames);
+        Assert.Contains("15.0 B/frame (30 B in 1 of 2 frames)", b.Report("run"));
+    }
+
+    [Fact]
     public void Figures_read_as_multiples_of_the_empty_frame_shared_by_the_parts_of_a_run()
     {
         var floor = FrameBreakdown.NewFloor();
