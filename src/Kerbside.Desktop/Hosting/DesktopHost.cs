@@ -114,6 +114,8 @@ public sealed class DesktopHost
 
         using var renderer = new RaylibRenderer(Path.Combine(AppContext.BaseDirectory, "assets"));
         engine.Renderer = renderer.Render;
+        // A scene is switched in once the renderer has its city uploaded, not while it still would stall.
+        engine.Scenes.HoldActivation = renderer.IsPreparing;
 
         GameSetup.Configure(engine);
         ShowcaseScene.Register(engine);

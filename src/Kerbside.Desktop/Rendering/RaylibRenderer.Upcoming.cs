@@ -13,6 +13,7 @@ public sealed partial class RaylibRenderer
     private readonly List<MeshRenderer> _upcomingRenderers = new();
     private readonly List<MeshRenderer> _upcomingUploads = new();
     private Scene? _upcomingScene;
+    private bool _upcomingUploadsLeft;
 
     /// <summary>
     /// While a scene is built in the background, its static geometry is merged and uploaded a few
@@ -52,9 +53,10 @@ public sealed partial class RaylibRenderer
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         _upcoming.Update(_upcomingRenderers, UpcomingBudgetMs);
         // Then the meshes and textures the scene draws by itself, within what is left of the budget.
+        _upcomingUploadsLeft = false;
         foreach (var r in _upcomingUploads)
         {
-            if (System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds >= UpcomingBudgetMs) break;
+            if (System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds >= UpcomingBudgetMs) { _upcomingUploadsLeft = true; break; }
             _meshes.TryGet(r.Mesh!, out _);
             _textures.Get(r.SharedMaterial!.MainTexture);
         }
@@ -64,6 +66,12 @@ public sealed partial class RaylibRenderer
             _textures.Get(r.SharedMaterial!.MainTexture);
         }
     }
+
+    /// <summary>
+    /// True while a scene being built still has static geometry to merge or upload here: hand to
+    /// <see cref="Engine.Scenes.SceneManager.HoldActivation"/> so the switch waits for it.
+    /// </summary>
+    public bool IsPreparing() => _upcomingScene != null && !_upcomingScene.IsLoaded && (_upcoming.HasPendingWork || _upcomingUploadsLeft);
 
     /// <summary>Active once its scene is switched in: it and every parent are active themselves.</summary>
     private static bool WillBeActive(GameObject go)

@@ -41,6 +41,9 @@ internal sealed class StaticBatcher : IDisposable
 
     public IReadOnlyList<StaticPage> Pages => _pageList;
 
+    /// <summary>True when the last update left cells to merge or pages to upload for a later one.</summary>
+    public bool HasPendingWork { get; private set; }
+
     /// <summary>Cells merged so far, for tests and the benchmark.</summary>
     public int CellRebuilds { get; private set; }
 
@@ -92,6 +95,7 @@ internal sealed class StaticBatcher : IDisposable
             if (cell.Members.Count == 0) _emptied.Add(key);
             else if (cell.Changed) _dirty.Add(cell);
         }
+        HasPendingWork = false;
         if (_dirty.Count == 0 && _emptied.Count == 0 && _waitingPages.Count == 0)
         {
             if (_frame % 600 == 0) ForgetGone();
@@ -111,7 +115,9 @@ internal sealed class StaticBatcher : IDisposable
             var batch = _dirty.GetRange(i, Math.Min(Batch, _dirty.Count - i));
             Rebuild(batch);
             foreach (var cell in batch) _waitingPages.Add(PageOf(cell.Key));
-            if (Stopwatch.GetElapsedTime(start).TotalMilliseconds >= budgetMilliseconds) break;
+            if (Stopwatch.GetElapsedTime(start).TotalMilliseconds < budgetMilliseconds) continue;
+            HasPendingWork = i + Batch < _dirty.Count;
+            break;
         }
         bool uploaded = false;
         foreach (var page in _waitingPages)
@@ -124,6 +130,7 @@ internal sealed class StaticBatcher : IDisposable
         }
         foreach (var page in _uploaded) _waitingPages.Remove(page);
         _uploaded.Clear();
+        HasPendingWork |= _waitingPages.Count > 0;
         if (!uploaded) return;
         _pageList.Clear();
         _pageList.AddRange(_pages.Values);
