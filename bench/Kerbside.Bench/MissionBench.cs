@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Diagnostics.Tracing;
 using System.Numerics;
 using Kerbside.Engine;
@@ -45,18 +44,9 @@ public static class MissionBench
             engine.StepFrames(120);
 
             using var sampled = new AllocationSampler();
-            var times = new double[frames];
-            long bytes = GC.GetAllocatedBytesForCurrentThread();
-            for (int i = 0; i < frames; i++)
-            {
-                long t0 = Stopwatch.GetTimestamp();
-                engine.Step(1f / 60f);
-                times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
-            }
-            bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
-            Array.Sort(times);
+            var report = FrameHarness.Run($"mission {mode} (headless)", engine, 0, frames);
             string types = sampled.Top(5);
-            output.WriteLine($"mission {mode,-9} headless: mean {times.Average():F3} ms, p95 {times[(int)(frames * 0.95)]:F3} ms, max {times[^1]:F3} ms, {bytes / (double)frames:F1} B/frame{(types.Length > 0 ? "; allocated: " + types : "")}");
+            output.WriteLine(report + (types.Length > 0 ? "; allocated: " + types : ""));
             gm.Continue();
             engine.StepFrames(10);
         }

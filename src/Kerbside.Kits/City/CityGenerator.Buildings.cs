@@ -7,18 +7,25 @@ public static partial class CityGenerator
 {
     private const float WindowInset = 0.8f;
 
+    /// <summary>What a building's look follows from: its wall colour, floor count, shop front and roof kind.</summary>
+    private readonly record struct BuildingLook(int Style, Color Wall, int Floors, bool Shops, bool Pitched)
+    {
+        public static BuildingLook Of(CityBuilding bd, float baseY)
+        {
+            int floors = (int)((bd.Height - baseY - 0.3f) / CityPlanner.FloorHeight);
+            return new BuildingLook(bd.Style, CityPalette.Walls[bd.Style % CityPalette.Walls.Length], floors, bd.Style % 3 != 0, floors <= 3 && bd.Style % 2 == 0);
+        }
+    }
+
     private static void AddBuilding(MeshBuilder b, CityBuilding bd, float baseY, Random rng)
     {
-        int style = bd.Style;
-        var wall = CityPalette.Walls[style % CityPalette.Walls.Length];
+        var (style, wall, floors, shops, pitched) = BuildingLook.Of(bd, baseY);
         var fp = bd.Footprint;
         float top = bd.Height;
-        int floors = (int)((top - baseY - 0.3f) / CityPlanner.FloorHeight);
-        bool shops = style % 3 != 0;
         foreach (var (left, right, width) in CityShapes.Faces(fp, 0f))
             Facade(b, left, right, width, baseY, top, floors, shops, wall);
 
-        if (floors <= 3 && style % 2 == 0)
+        if (pitched)
         {
             CityShapes.Ground(b, fp, top, wall);
             PitchedRoof(b, fp, top, 1.6f + (style % 5) * 0.3f);
@@ -37,15 +44,11 @@ public static partial class CityGenerator
     /// </summary>
     private static void AddBuildingFar(MeshBuilder b, CityBuilding bd, float baseY)
     {
-        int style = bd.Style;
-        var wall = CityPalette.Walls[style % CityPalette.Walls.Length];
+        var (style, wall, floors, shops, pitched) = BuildingLook.Of(bd, baseY);
         var fp = bd.Footprint;
         float top = bd.Height;
-        int floors = (int)((top - baseY - 0.3f) / CityPlanner.FloorHeight);
-        bool shops = style % 3 != 0;
         foreach (var (left, right, width) in CityShapes.Faces(fp, 0f))
             CityShapes.WallRect(b, left, right, 0f, width, baseY, top, FacadeBlend(width, baseY, top, floors, shops, wall));
-        bool pitched = floors <= 3 && style % 2 == 0;
         CityShapes.Ground(b, fp, top, pitched ? wall : CityPalette.Roof);
         if (pitched) PitchedRoof(b, fp, top, 1.6f + (style % 5) * 0.3f);
     }
