@@ -32,7 +32,7 @@ public static class Program
     public static int Main(string[] args)
     {
         // One run of the window tour, started by the window benchmark in a process of its own.
-        if (args.Length == 2 && args[0] == "window-run") return Window.WindowRun.Run(Console.Out, args[1]);
+        if (args.Length is 2 or 3 && args[0] == "window-run") return Window.WindowRun.Run(Console.Out, args[1], args.Length == 3 ? args[2] : null);
 
         var names = args.Length == 0 ? Benches.Keys.ToArray() : args;
         foreach (var name in names)

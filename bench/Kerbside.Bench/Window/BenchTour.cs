@@ -34,7 +34,13 @@ internal sealed class BenchTour
     private int _mode;
     private Vector3 _heading;
 
-    public BenchTour(Func<BenchTour, DesktopHost> host) => _host = host(this);
+    public BenchTour(Func<BenchTour, DesktopHost> host, string? screenshotFolder = null)
+    {
+        _host = host(this);
+        _screenshots = screenshotFolder;
+    }
+
+    private readonly string? _screenshots;
 
     public DesktopHost Host => _host;
 
@@ -68,6 +74,7 @@ internal sealed class BenchTour
                 Next(Step.FreeRoam, "free roam, busiest street");
                 break;
             case Step.FreeRoam:
+                MaybeShoot(FreeRoamFrames);
                 DriveAlong();
                 if (_stepFrame >= FreeRoamFrames) Next(Step.ToAccessPoint, null);
                 break;
@@ -75,6 +82,7 @@ internal sealed class BenchTour
                 ToAccessPoint();
                 break;
             case Step.Mission:
+                MaybeShoot(MissionFrames);
                 DriveMission();
                 if (_stepFrame < MissionFrames) break;
                 GameManager.Instance.Continue();
@@ -85,6 +93,14 @@ internal sealed class BenchTour
                 engine.Quit();
                 break;
         }
+    }
+
+    // Halfway through a part, a picture of it, when asked for.
+    private void MaybeShoot(int partFrames)
+    {
+        if (_screenshots == null || _stepFrame != partFrames / 2) return;
+        string name = Parts[^1].Name.Split(',')[0].Replace(' ', '-');
+        _host.RequestScreenshot(Path.Combine(_screenshots, name + ".png"));
     }
 
     private void Next(Step step, string? part)

@@ -7,7 +7,8 @@ namespace Kerbside.Bench.Window;
 /// <summary>One window run of the tour, in its own process: prints each part's breakdown and writes the figures as JSON.</summary>
 public static class WindowRun
 {
-    public static int Run(TextWriter output, string resultPath)
+    /// <param name="screenshotFolder">When given, a PNG of each part is saved there halfway through it.</param>
+    public static int Run(TextWriter output, string resultPath, string? screenshotFolder = null)
     {
         // Opening a window without a display would take the process down.
         if (DisplayCheck.MissingDisplayReason() is string missing)
@@ -18,7 +19,7 @@ public static class WindowRun
         var options = new CommandLineOptions { FixedStep = true, Uncapped = true, Stats = true };
         using var services = ServicesStartup.TryOpen(Console.Error, out int failure);
         if (services == null) return failure;
-        var tour = new BenchTour(t => new DesktopHost(options, null, services) { BeforeFrame = t.BeforeFrame });
+        var tour = new BenchTour(t => new DesktopHost(options, null, services) { BeforeFrame = t.BeforeFrame }, screenshotFolder);
         int code = tour.Host.Run();
         if (code != 0) return code;
 

@@ -42,6 +42,11 @@ public sealed class DesktopHost
     /// <summary>Called before each frame's engine step (a benchmark's scripted tour); may swap the engine's input source.</summary>
     public Action<GameEngine>? BeforeFrame { get; init; }
 
+    private readonly Queue<string> _screenshotRequests = new();
+
+    /// <summary>Saves the next frame drawn as a PNG at <paramref name="path"/> (a benchmark's tour looking at what it measured).</summary>
+    public void RequestScreenshot(string path) => _screenshotRequests.Enqueue(path);
+
     /// <summary>
     /// Where frames are recorded as they run; the empty-frame floor is added to it at the end with
     /// <c>--stats</c>. A benchmark may swap it between parts of a run.
@@ -158,6 +163,7 @@ public sealed class DesktopHost
 
             if (scripted != null)
                 while (scripted.TryTakeScreenshotRequest(out var shot)) SaveScreenshot(shot);
+            while (_screenshotRequests.TryDequeue(out var requested)) SaveScreenshot(requested);
             if (engine.Input.GetKeyDown(Key.F12)) SaveScreenshot(Screenshot.NewPathIn(services.Folder, DateTime.Now));
             bool done = _options.Frames is int limit && frame >= limit;
             if (done && _options.ScreenshotPath != null && !SaveScreenshot(_options.ScreenshotPath)) exitCode = 1;
