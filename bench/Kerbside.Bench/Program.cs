@@ -21,6 +21,7 @@ public static class Program
         ["startup"] = o => StartupBench.Run(o),
         ["street"] = o => StreetObjectsBench.Run(o),
         ["remote"] = o => RemoteConfigBench.Run(o),
+        ["missions"] = o => MissionsBench.Run(o),
     };
 
     // Needs a window (a virtual display is started when there is none), so it runs only when named.

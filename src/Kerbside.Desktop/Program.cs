@@ -13,7 +13,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        var parsed = CommandLineParser.Parse(args);
+        var parsed = CommandLineParser.Parse(args, DesktopScenes.Names);
         if (!parsed.Ok)
         {
             Console.Error.WriteLine($"Kerbside: {parsed.Error}");
@@ -23,7 +23,7 @@ public static class Program
         var options = parsed.Options!;
         if (options.ShowHelp)
         {
-            Console.Out.WriteLine(CommandLineParser.HelpText);
+            Console.Out.WriteLine(CommandLineParser.HelpText(DesktopScenes.Names));
             return 0;
         }
         if (options.ShowVersion)

@@ -30,8 +30,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         ArgumentNullException.ThrowIfNull(log);
         try
         {
-            Raylib.InitAudioDevice();
-            if (!Raylib.IsAudioDeviceReady())
+            if (!QuietStderr.Run(() => { Raylib.InitAudioDevice(); return Raylib.IsAudioDeviceReady(); }))
             {
                 log.Warning("Audio: no sound device is ready; the game runs without sound");
                 return null;

@@ -5,15 +5,22 @@ namespace Kerbside.Desktop.CommandLine;
 /// <summary>Reads the executable's options; anything unknown or malformed is refused with a message.</summary>
 public static class CommandLineParser
 {
-    public const int MaxWindowSide = 16384;
     public const int MinWindowSide = 64;
 
-    public const string HelpText =
+    // The largest window a display can show: an 8K screen (7680x4320), either way round. Bigger
+    // sizes only cost gigabytes of frame buffers for pixels no one can see.
+    public const int MaxWindowSide = 7680;
+    public const int MaxWindowPixels = 7680 * 4320;
+
+    /// <summary>The help text, naming the scenes <c>--scene</c> accepts.</summary>
+    public static string HelpText(IEnumerable<string> scenes) => HelpTemplate.Replace("{scenes}", string.Join(", ", scenes), StringComparison.Ordinal);
+
+    private const string HelpTemplate =
         """
         Usage: Kerbside [options]
 
         Options:
-          --scene NAME           start in the named scene
+          --scene NAME           start in the named scene: {scenes}
           --screenshot PATH      save a PNG of the last frame (needs --frames)
           --frames N             render N frames, then exit (after the screenshot, if any)
           --input-script FILE    play timed key, mouse and touch events from FILE instead of
@@ -34,7 +41,8 @@ public static class CommandLineParser
         Keys: F11 or Alt+Enter toggles fullscreen, F12 saves a screenshot into the data folder.
         """;
 
-    public static CommandLineResult Parse(IReadOnlyList<string> args)
+    /// <param name="scenes">When given, <c>--scene</c> must name one of these.</param>
+    public static CommandLineResult Parse(IReadOnlyList<string> args, IReadOnlyCollection<string>? scenes = null)
     {
         var o = new CommandLineOptions();
         for (int i = 0; i < args.Count; i++)
@@ -95,6 +103,8 @@ public static class CommandLineParser
                     break;
                 case "--scene":
                     if (!TakeValue(out v, out err)) return Fail(err!);
+                    if (scenes != null && !scenes.Contains(v, StringComparer.Ordinal))
+                        return Fail($"there is no scene '{v}'; the scenes are {string.Join(", ", scenes)}");
                     o = o with { Scene = v };
                     break;
                 case "--screenshot":
@@ -114,7 +124,7 @@ public static class CommandLineParser
                 case "--size":
                     if (!TakeValue(out v, out err)) return Fail(err!);
                     if (!TryParseSize(v, out int w, out int h))
-                        return Fail($"--size needs WIDTHxHEIGHT between {MinWindowSide} and {MaxWindowSide} pixels, like 1280x720, not '{v}'");
+                        return Fail($"--size needs WIDTHxHEIGHT from {MinWindowSide}x{MinWindowSide} up to what a display can show ({MaxWindowSide}x4320, either way round), like 1280x720, not '{v}'");
                     o = o with { Width = w, Height = h };
                     break;
                 default:
@@ -137,6 +147,7 @@ public static class CommandLineParser
         return int.TryParse(text.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out width)
             && int.TryParse(text.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out height)
             && width is >= MinWindowSide and <= MaxWindowSide
-            && height is >= MinWindowSide and <= MaxWindowSide;
+            && height is >= MinWindowSide and <= MaxWindowSide
+            && (long)width * height <= MaxWindowPixels;
     }
 }

@@ -5,7 +5,6 @@ using Kerbside.Desktop.CommandLine;
 using Kerbside.Desktop.Input;
 using Kerbside.Desktop.Rendering;
 using Kerbside.Desktop.Scripting;
-using Kerbside.Desktop.Showcase;
 using Kerbside.Engine;
 using Kerbside.Engine.Input;
 using Kerbside.Engine.Services;
@@ -99,6 +98,7 @@ public sealed class DesktopHost
         var engine = new GameEngine(new EngineOptions
         {
             ScreenSleep = screenSleep,
+            ScreenCapture = new DesktopScreenCapture(services.Folder, new Log(services.Log)),
             RethrowExceptions = false,
             Clock = manual ?? (IClock)new SystemClock(),
             LogSink = services.Log,
@@ -122,11 +122,11 @@ public sealed class DesktopHost
         // A scene is switched in once the renderer has its city uploaded, not while it still would stall.
         engine.Scenes.HoldActivation = renderer.IsPreparing;
 
-        GameSetup.Configure(engine);
-        ShowcaseScene.Register(engine);
-        CrowdScene.Register(engine);
-        PaintShowcase.Register(engine);
-        engine.Scenes.LoadScene(StartScene(engine));
+        DesktopScenes.Register(engine);
+        // A scripted run replays the same everywhere: scenes build by a fixed amount of work a frame,
+        // not by however much a busy machine or a large window leaves of a wall-clock budget.
+        if (_options.FixedStep) engine.Scenes.BuildStepsPerFrame = 1;
+        engine.Scenes.LoadScene(_options.Scene ?? GameSetup.StartScene);
 
         int frameCap = -1;
 
@@ -188,6 +188,7 @@ public sealed class DesktopHost
         }
 
         if (_signals?.Requested == true) engine.Log.Info($"Quitting on a signal; saving (exit code {_signals.ExitCode})");
+        engine.Shutdown();
         services.Preferences.Save();
 
         if (_options.Stats)
@@ -227,14 +228,6 @@ public sealed class DesktopHost
     {
         using var self = Process.GetCurrentProcess();
         return self.PeakWorkingSet64 / (1024.0 * 1024.0);
-    }
-
-    private string StartScene(GameEngine engine)
-    {
-        string wanted = _options.Scene ?? GameSetup.StartScene;
-        if (engine.Scenes.IsRegistered(wanted)) return wanted;
-        engine.Log.Warning($"Scene '{wanted}' is not registered; starting in '{ShowcaseScene.Name}'");
-        return ShowcaseScene.Name;
     }
 
     private static bool SaveScreenshot(string path)

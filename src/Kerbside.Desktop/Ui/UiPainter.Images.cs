@@ -41,10 +41,29 @@ internal sealed partial class UiPainter
             else
             {
                 var (d, s) = CroppedWithSource(dst, src, image.FillMethod, fill);
-                Raylib.DrawTexturePro(tex, s, d, Vector2.Zero, 0f, color);
+                // A sprite turned about its own z axis (a spinning ring) turns about its centre.
+                float turn = fill >= 1f ? ScreenTurn(rt) : 0f;
+                if (turn == 0f) Raylib.DrawTexturePro(tex, s, d, Vector2.Zero, 0f, color);
+                else
+                {
+                    var half = new Vector2(d.Width * 0.5f, d.Height * 0.5f);
+                    Raylib.DrawTexturePro(tex, s, new Rectangle(d.X + half.X, d.Y + half.Y, d.Width, d.Height), half, turn, color);
+                }
             }
         }
         DrawOutline(image, rect, canvas, group);
+    }
+
+    /// <summary>
+    /// The element's own turn about z in degrees, clockwise on screen: a positive turn about z is
+    /// counter-clockwise as seen from the camera, and screen y runs down.
+    /// </summary>
+    private static float ScreenTurn(RectTransform rt)
+    {
+        var q = rt.Transform.LocalRotation;
+        if (q == Quaternion.Identity) return 0f;
+        var x = Vector3.Transform(Vector3.UnitX, q);
+        return -MathF.Atan2(x.Y, x.X) * (180f / MathF.PI);
     }
 
     private static void DrawOutline(Image image, Rectangle rect, Canvas canvas, float groupAlpha)

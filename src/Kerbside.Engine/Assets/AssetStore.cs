@@ -82,6 +82,62 @@ public sealed class AssetStore
         }
     }
 
+    /// <summary>
+    /// Reads a JSON content file whose <paramref name="listField"/> holds rows that stand on their
+    /// own (levels of a table). A row that cannot be read, or whose own check fails, is left out
+    /// with a warning naming the file and the row, so one bad row never takes the rest down. A file
+    /// that cannot be read or parsed, or has no such list, throws a <see cref="ContentException"/>.
+    /// </summary>
+    public List<TRow> LoadJsonRows<TRow>(string relativePath, string listField) where TRow : class
+    {
+        string text;
+        try
+        {
+            text = File.ReadAllText(ContentPath(relativePath));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new ContentException(relativePath, null, $"cannot be read ({e.Message})", e);
+        }
+
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(text, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true, MaxDepth = 32 });
+        }
+        catch (JsonException e)
+        {
+            throw new ContentException(relativePath, e.Path ?? "$", e.Message, e);
+        }
+        using (document)
+        {
+            string list = "$." + listField;
+            if (document.RootElement.ValueKind != JsonValueKind.Object
+                || !document.RootElement.TryGetProperty(listField, out var items) || items.ValueKind != JsonValueKind.Array)
+                throw new ContentException(relativePath, list, "a list of rows is required here");
+
+            var rows = new List<TRow>();
+            int index = 0;
+            foreach (var item in items.EnumerateArray())
+            {
+                string at = $"{list}[{index}]";
+                try
+                {
+                    var row = item.Deserialize<TRow>(JsonOptions) ?? throw new JsonException("a row cannot be null", "$", null, null);
+                    if (row is IValidatedContent validated) validated.Validate();
+                    rows.Add(row);
+                }
+                catch (JsonException e)
+                {
+                    string field = e.Path is { Length: > 1 } path ? at + path[1..] : at;
+                    _engine.Log.Warning($"Content file '{relativePath}', row {index + 1} ({field}): {e.Message}; the row is skipped");
+                }
+                index++;
+            }
+            return rows;
+        }
+    }
+
     public bool ContentExists(string relativePath) => File.Exists(ContentPath(relativePath));
 
     public string ContentPath(string relativePath)

@@ -17,5 +17,6 @@ public sealed class EngineOptions
     public Services.IApplicationServices? Application { get; init; }
     public Services.ILogSink? LogSink { get; init; }
     public Services.IScreenSleep? ScreenSleep { get; init; }
+    public Services.IScreenCapture? ScreenCapture { get; init; }
     public string? ContentRoot { get; init; }
 }

@@ -52,6 +52,7 @@ public sealed partial class GameEngine
         Prefs = Options.Preferences ?? new MemoryPreferenceStore();
         App = Options.Application ?? new HeadlessApplicationServices();
         ScreenSleep = Options.ScreenSleep ?? new RecordingScreenSleep();
+        ScreenCapture = Options.ScreenCapture ?? new RecordingScreenCapture();
         Assets = new AssetStore(this, Options.ContentRoot);
         Render = new RenderSettings();
     }
@@ -82,6 +83,9 @@ public sealed partial class GameEngine
     /// <summary>The platform's screen sleep; headless, a recorder.</summary>
     public IScreenSleep ScreenSleep { get; }
 
+    /// <summary>Saves what the window shows into the data folder; headless, a recorder.</summary>
+    public IScreenCapture ScreenCapture { get; }
+
     /// <summary>
     /// Seconds of no input before the screen may sleep: <see cref="IScreenSleep.NeverSleep"/> keeps
     /// it awake, <see cref="IScreenSleep.SystemSetting"/> (the start) leaves it to the player's system.
@@ -111,6 +115,18 @@ public sealed partial class GameEngine
     {
         QuitRequested = true;
         Log.Info("Quit requested");
+    }
+
+    /// <summary>
+    /// Ends the run the way leaving a scene does: every object is destroyed, so behaviours settle
+    /// what they hold (a finished mission pays and advances) before the host saves the profile.
+    /// Nothing runs after it; safe to call twice.
+    /// </summary>
+    public void Shutdown()
+    {
+        _current = this;
+        foreach (var go in _objects.ToArray())
+            if (go.IsAlive && go.Transform.Parent == null) DestroyTree(go);
     }
 
     /// <summary>Runs one frame from the injected clock.</summary>

@@ -26,6 +26,12 @@ public sealed class SceneManager
     /// <summary>Real-time budget for building a pending scene each frame; 0 means one builder step a frame.</summary>
     public double BuildBudgetSeconds { get; set; } = 0.008;
 
+    /// <summary>
+    /// When above 0, a pending scene is built exactly this many builder steps a frame and the
+    /// real-time budget is not consulted, so a load takes the same frames on any machine.
+    /// </summary>
+    public int BuildStepsPerFrame { get; set; }
+
     public bool IsLoading => _pending != null;
     public SceneLoadOperation? PendingLoad => _pending;
 
@@ -121,6 +127,11 @@ public sealed class SceneManager
     {
         var op = _pending;
         if (op == null || op.Built) return;
+        if (BuildStepsPerFrame > 0)
+        {
+            for (int i = 0; i < BuildStepsPerFrame && !op.Built; i++) BuildOneStep(op);
+            return;
+        }
         if (BuildBudgetSeconds <= 0) { BuildOneStep(op); return; }
         long start = Stopwatch.GetTimestamp();
         do BuildOneStep(op);

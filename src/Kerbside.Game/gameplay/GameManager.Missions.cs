@@ -17,6 +17,12 @@ public sealed partial class GameManager
     // that has ended does not pull the car back onto its course.
     private int _attempt;
 
+    private readonly CourseCopies _courses = new();
+
+    // The scene's own respawn pose. A parkour start moves this one, never a save point's pose left
+    // referenced by the last attempt, which belongs to a course that is played again.
+    private Transform _sceneRespawn = null!;
+
     public void StartLevelTimeTrial()
     {
         var spawn = BeginMission(AccessPoint.TimeTrail, uiManager.LevelTimeTrail, row => row.GetComponent<CheckPointLevel>()?.SpawnPoint);
@@ -39,6 +45,7 @@ public sealed partial class GameManager
         var spawn = BeginMission(AccessPoint.Parkour, uiManager.LevelParkour, row => row.GetComponent<ParkourLevel>()?.SpawnPoint);
         PlaceCar(spawn);
         // Until a save point is passed, respawns go back to the level's start.
+        RespawnPoint = _sceneRespawn;
         RespawnPoint.SetPositionAndRotation(PlayerCar.Transform.Position, PlayerCar.Transform.Rotation);
         isShowTime = true;
         isLevelComplete = false;
@@ -56,16 +63,16 @@ public sealed partial class GameManager
         ArmMission();
     }
 
-    /// <summary>Steps shared by every start: mode, counter, timer, and a fresh copy of the row's course.</summary>
+    /// <summary>Steps shared by every start: mode, counter, timer, and the row's course as new.</summary>
     private Transform? BeginMission(AccessPoint mode, LevelData table, Func<GameObject, Transform?> spawnOf)
     {
         PrefManager.GameModeType = (int)mode + 1;
         _attempt++;
         checPointCount = 0;
-        levelNo = LevelCounters.Of(mode);
+        levelNo = LevelToPlay(mode);
         var row = table.RowFor(levelNo);
         timeValue = row.LevelTime;
-        CurrentLevel = row.parkingLevels.Instantiate();
+        CurrentLevel = _courses.Take(row.parkingLevels);
         return spawnOf(CurrentLevel);
     }
 
@@ -73,8 +80,7 @@ public sealed partial class GameManager
     {
         // A course without a start pose leaves the car where it is rather than failing the start.
         if (spawn == null) return;
-        PlayerCar.Transform.Position = spawn.Position;
-        PlayerCar.Transform.Rotation = spawn.Rotation;
+        MoveCar(spawn.Position, spawn.Rotation);
     }
 
     private void ShowProgress(LevelData table) =>
@@ -91,6 +97,10 @@ public sealed partial class GameManager
     private void ShowMissionHud(bool activateLevel)
     {
         if (activateLevel) CurrentLevel?.SetActive(true);
+        // A start gives the car back to every input device, and the free-roam reward steps aside.
+        uiManager.DrivingControlsCanvas.Enabled = true;
+        SyncCarControl();
+        uiManager.IngameReward.SetActive(false);
         uiManager.GameLeaveBtn.SetActive(true);
         uiManager.AccessPoint.SetActive(false);
         uiManager.missionPanel.SetActive(false);
@@ -107,7 +117,7 @@ public sealed partial class GameManager
         uiManager.checkPointText.Text = ProgressText(checPointCount, uiManager.LevelTimeTrail.RowFor(levelNo).LevelCheckPoint);
     }
 
-    /// <summary>Starts the same level of the running mode again; the old course copy stays, deactivated.</summary>
+    /// <summary>Starts the same level of the running mode again, on its course rewound as new.</summary>
     public void Replay()
     {
         // A result still running (a late completion after the time-out) is settled first, so it
@@ -162,7 +172,7 @@ public sealed partial class GameManager
 
     private void PutAtRespawnPoint()
     {
-        PlayerCar.Transform.SetPositionAndRotation(RespawnPoint.Position, RespawnPoint.Rotation);
+        MoveCar(RespawnPoint.Position, RespawnPoint.Rotation);
         var body = PlayerCar.GetComponent<Rigidbody>();
         if (body == null) return;
         body.Velocity = Vector3.Zero;

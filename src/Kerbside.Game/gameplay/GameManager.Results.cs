@@ -22,9 +22,10 @@ public sealed partial class GameManager
 
     private int _completedAttempt = -1;
 
-    private sealed class CompletionRun(int mode, int reward)
+    private sealed class CompletionRun(int mode, int level, int reward)
     {
         public int Mode { get; } = mode;
+        public int Level { get; } = level;
         public int Reward { get; } = reward;
         public bool Credited { get; set; }
         public Routine? Routine { get; set; }
@@ -38,9 +39,13 @@ public sealed partial class GameManager
         _completedAttempt = _attempt;
         uiManager.DrivingControlsCanvas.Enabled = false;
         uiManager.MiniMapCanvas.Enabled = false;
+        // A completion that lands after the time-out (a car already parked) takes over from the
+        // time-out panel: the level is won, so there is nothing left to retry.
+        uiManager.TimeOverPanel.SetActive(false);
         isShowTime = false;
         isLevelComplete = true;
-        var run = new CompletionRun(PrefManager.GameModeType, playerCash);
+        SyncCarControl();
+        var run = new CompletionRun(PrefManager.GameModeType, levelNo, playerCash);
         _runs.Add(run);
         run.Routine = StartRoutine(CompletionSequence(run));
         Feedback.Sound(ClipNames.MissionCompelte);
@@ -74,7 +79,7 @@ public sealed partial class GameManager
             uiManager.ContinueBtn.SetActive(true);
         }
         _runs.Remove(run);
-        UpdateLevelData(run.Mode);
+        UpdateLevelData(run.Mode, run.Level);
     }
 
     private void Credit(CompletionRun run)
@@ -112,7 +117,7 @@ public sealed partial class GameManager
         {
             StopRoutine(run.Routine);
             Credit(run);
-            UpdateLevelData(run.Mode);
+            UpdateLevelData(run.Mode, run.Level);
         }
         _runs.Clear();
     }
@@ -136,20 +141,18 @@ public sealed partial class GameManager
         HideResult();
     }
 
-    // The slow motion belongs to this scene: leaving mid-finish must not carry it into the menu.
-    protected override void OnDestroy()
-    {
-        if (_runs.Count > 0) Engine.Time.TimeScale = 1f;
-    }
+    // Leaving the scene however it happens settles a result still running, so a finished mission is
+    // never lost; the slow motion belongs to this scene and is not carried into the menu.
+    protected override void OnDestroy() => SettleRuns();
 
-    private static void UpdateLevelData(int Mode)
+    private static void UpdateLevelData(int Mode, int level)
     {
         switch (Mode)
         {
-            case 1: LevelCounters.Advance(AccessPoint.TimeTrail); break;
-            case 2: LevelCounters.Advance(AccessPoint.Parking); break;
-            case 4: LevelCounters.Advance(AccessPoint.Parkour); break;
-            case 5: LevelCounters.Advance(AccessPoint.Taxi); break;
+            case 1: LevelCounters.Complete(AccessPoint.TimeTrail, level); break;
+            case 2: LevelCounters.Complete(AccessPoint.Parking, level); break;
+            case 4: LevelCounters.Complete(AccessPoint.Parkour, level); break;
+            case 5: LevelCounters.Complete(AccessPoint.Taxi, level); break;
         }
     }
 
@@ -159,8 +162,9 @@ public sealed partial class GameManager
         if (PrefManager.GameModeType == 4)
         {
             var pose = RandomStartPose();
-            PlayerCar.Transform.SetPositionAndRotation(pose.Position, pose.Rotation);
+            MoveCar(pose.Position, pose.Rotation);
         }
+        KeepClearOfAccessPoints();
         isShowTime = false;
         isLevelComplete = true;
 
@@ -176,11 +180,14 @@ public sealed partial class GameManager
         EndResult();
 
         uiManager.resetBtn.SetActive(true);
+        uiManager.IngameReward.SetActive(true);
         uiManager.DrivingControlsCanvas.Enabled = true;
         uiManager.MiniMapCanvas.Enabled = true;
+        SyncCarControl();
         uiManager.AccessPoint.SetActive(true);
 
         PrefManager.GameModeType = 0;
+        ForgetChosenLevel();
         _attempt++;
         SelectionHaptic();
     }

@@ -42,5 +42,6 @@ public sealed partial class GameManager
         uiManager.TimeOverPanel.SetActive(true);
         isShowTime = false;
         isLevelComplete = true;
+        SyncCarControl();
     }
 }

@@ -35,6 +35,7 @@ public sealed partial class GameManager : Behaviour
         Engine.Time.TimeScale = 1f;
         uiManager = GameObject.GetRequiredComponent<UIManager>();
         haptics = GameObject.GetRequiredComponent<HapticsService>();
+        _sceneRespawn = RespawnPoint;
         PrefManager.GameModeType = 0;
         if (GameObject.Exists(uiManager.GameCity)) uiManager.GameCity!.SetActive(true);
         if (PrefManager.GameMode == 0) uiManager.AICarController.SetActive(false);
@@ -43,6 +44,8 @@ public sealed partial class GameManager : Behaviour
     }
 
     protected override void Update() => StepTimer();
+
+    protected override void LateUpdate() => SyncCarControl();
 
     private Transform RandomStartPose() =>
         uiManager.PlayerPosition[Engine.Random.Next(0, uiManager.PlayerPosition.Length)];
@@ -72,19 +75,23 @@ public sealed partial class GameManager : Behaviour
     public void ResetPosition()
     {
         var pose = RandomStartPose();
-        PlayerCar.Transform.SetPositionAndRotation(pose.Position, pose.Rotation);
+        MoveCar(pose.Position, pose.Rotation);
     }
 
     public void GameSetting(bool active)
     {
         uiManager.GameSettingCanvas.SetActive(active);
-        uiManager.DrivingControlsCanvas.Enabled = !active;
+        // Closing never hands the controls back to a mission that has ended (time-out or result).
+        uiManager.DrivingControlsCanvas.Enabled = !active && !MissionEnded;
         uiManager.MiniMapCanvas.Enabled = !active;
+        SyncCarControl();
         SelectionHaptic();
     }
 
     public void GameHome()
     {
+        // A result still running is paid and its level advanced now, as Leave would.
+        EndResult();
         StartRoutine(LoadScene("Menu"));
         SelectionHaptic();
     }

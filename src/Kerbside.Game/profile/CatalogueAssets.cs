@@ -28,10 +28,18 @@ public static class CatalogueAssets
         ArgumentNullException.ThrowIfNull(assets);
         assets.RegisterFactory(Vehicles, () => assets.LoadJson<VehicleManager>(VehiclesFile));
         assets.RegisterFactory(Roster, () => assets.LoadJson<VehicleRoster>(RosterFile));
-        assets.RegisterFactory(LevelTimeTrail, () => assets.LoadJson<LevelData>(TimeTrailFile));
-        assets.RegisterFactory(LevelParking, () => assets.LoadJson<LevelData>(ParkingFile));
-        assets.RegisterFactory(LevelParkour, () => assets.LoadJson<LevelData>(ParkourFile));
-        assets.RegisterFactory(LevelTaxi, () => assets.LoadJson<LevelData>(TaxiFile));
+        assets.RegisterFactory(LevelTimeTrail, () => LoadTable(assets, TimeTrailFile));
+        assets.RegisterFactory(LevelParking, () => LoadTable(assets, ParkingFile));
+        assets.RegisterFactory(LevelParkour, () => LoadTable(assets, ParkourFile));
+        assets.RegisterFactory(LevelTaxi, () => LoadTable(assets, TaxiFile));
+    }
+
+    /// <summary>A level table whose bad rows are skipped (each with a log line); only a table left with no level fails.</summary>
+    private static LevelData LoadTable(AssetStore assets, string file)
+    {
+        var rows = assets.LoadJsonRows<LevelsInfo>(file, "levelInfo");
+        if (rows.Count == 0) throw new ContentException(file, "$.levelInfo", "a level table needs at least one usable level");
+        return new LevelData { levelInfo = rows.ToArray() };
     }
 
     /// <summary>The asset name of a mode's level table; the racing mode has none.</summary>

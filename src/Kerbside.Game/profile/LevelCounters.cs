@@ -13,6 +13,15 @@ public static class LevelCounters
         _ => throw new ArgumentOutOfRangeException(nameof(mode), mode, "not a mission mode"),
     };
 
+    /// <summary>
+    /// <paramref name="level"/> of <paramref name="mode"/> was completed: the next level counts one
+    /// more, while a level completed before (played again from level select) leaves the counter as it is.
+    /// </summary>
+    public static void Complete(AccessPoint mode, int level)
+    {
+        if (level >= Of(mode)) Advance(mode);
+    }
+
     /// <summary>Counts one more completed level of <paramref name="mode"/>; a counter at the 32-bit limit stays there.</summary>
     public static void Advance(AccessPoint mode)
     {

@@ -7,7 +7,7 @@ namespace Kerbside.Game.Profile;
 /// <summary>
 /// The player's profile: one typed member per stored value, over the engine's preference store.
 /// The keys, kinds, defaults and encodings here are the saved-game format, so they never change.
-/// Nothing is cached and nothing is validated: every read and write goes straight to the store.
+/// Nothing is cached: every read and write goes straight to the store (a non-finite float is refused).
 /// Flags are stored 1 or 0 and read as true only when exactly 1; a per-vehicle key is the key
 /// text followed directly by the vehicle id in decimal.
 /// </summary>
@@ -121,24 +121,24 @@ public static class PrefManager
     public static float FreeModeTimePlayed
     {
         get => Store.GetFloat("FreeModeTimePlayed", 0f);
-        set => Store.SetFloat("FreeModeTimePlayed", value);
+        set => SetFloat("FreeModeTimePlayed", value);
     }
 
     public static float GetGlossinessBody(int vid) => Store.GetFloat(VehicleKey("_GlossinessBody", vid), 1f);
 
-    public static void SetGlossinessBody(int vid, float value) => Store.SetFloat(VehicleKey("_GlossinessBody", vid), value);
+    public static void SetGlossinessBody(int vid, float value) => SetFloat(VehicleKey("_GlossinessBody", vid), value);
 
     public static float GetMetallicBody(int vid) => Store.GetFloat(VehicleKey("_MetallicBody", vid), 0f);
 
-    public static void SetMetallicBody(int vid, float value) => Store.SetFloat(VehicleKey("_MetallicBody", vid), value);
+    public static void SetMetallicBody(int vid, float value) => SetFloat(VehicleKey("_MetallicBody", vid), value);
 
     public static float GetGlossinessRim(int vid) => Store.GetFloat(VehicleKey("_GlossinessRim", vid), 1f);
 
-    public static void SetGlossinessRim(int vid, float value) => Store.SetFloat(VehicleKey("_GlossinessRim", vid), value);
+    public static void SetGlossinessRim(int vid, float value) => SetFloat(VehicleKey("_GlossinessRim", vid), value);
 
     public static float GetMetallicRim(int vid) => Store.GetFloat(VehicleKey("_MetallicRim", vid), 0f);
 
-    public static void SetMetallicRim(int vid, float value) => Store.SetFloat(VehicleKey("_MetallicRim", vid), value);
+    public static void SetMetallicRim(int vid, float value) => SetFloat(VehicleKey("_MetallicRim", vid), value);
 
     public static bool GetisBodyCustomize(int vid) => Flag(VehicleKey("isBodyCustomize", vid));
 
@@ -159,16 +159,16 @@ public static class PrefManager
 
     public static float GetEnginUpgradeValue(int vid) => Store.GetFloat(VehicleKey("EnginUpgradeValue", vid), 0f);
 
-    public static void SetEnginUpgradeValue(int vid, float val) => Store.SetFloat(VehicleKey("EnginUpgradeValue", vid), val);
+    public static void SetEnginUpgradeValue(int vid, float val) => SetFloat(VehicleKey("EnginUpgradeValue", vid), val);
 
     public static float GetTyreUpgradeValue(int vid) => Store.GetFloat(VehicleKey("TyreUpgradeValue", vid), 0f);
 
-    public static void SetTyreUpgradeValue(int vid, float val) => Store.SetFloat(VehicleKey("TyreUpgradeValue", vid), val);
+    public static void SetTyreUpgradeValue(int vid, float val) => SetFloat(VehicleKey("TyreUpgradeValue", vid), val);
 
     // The saved format spells this key with a leading "Set" for both the read and the write.
     public static float GetSuspensionUpgradeValue(int vid) => Store.GetFloat(VehicleKey("SetSuspensionUpgradeValue", vid), 0f);
 
-    public static void SetSuspensionUpgradeValue(int vid, float val) => Store.SetFloat(VehicleKey("SetSuspensionUpgradeValue", vid), val);
+    public static void SetSuspensionUpgradeValue(int vid, float val) => SetFloat(VehicleKey("SetSuspensionUpgradeValue", vid), val);
 
     public static int ParkingLevels
     {
@@ -240,4 +240,16 @@ public static class PrefManager
     public static string VehicleKey(string key, int id) => key + id.ToString(CultureInfo.InvariantCulture);
 
     private static bool Flag(string key) => Store.GetInt(key, 0) == 1;
+
+    // A slider or an upgrade that ever computes NaN or infinity must not take the frame down: the
+    // value is refused with a log line and the stored one kept.
+    private static void SetFloat(string key, float value)
+    {
+        if (!float.IsFinite(value))
+        {
+            GameEngine.Current.Log.Warning($"Profile: '{key}' cannot store {value.ToString(CultureInfo.InvariantCulture)}; it keeps its stored value");
+            return;
+        }
+        Store.SetFloat(key, value);
+    }
 }

@@ -18,6 +18,9 @@ public static class GameSetup
     /// <summary>The scene a normal start begins with.</summary>
     public const string StartScene = SplashScene.Name;
 
+    /// <summary>The game's scenes by name, as <see cref="Configure"/> registers them.</summary>
+    public static readonly IReadOnlyList<string> SceneNames = [SplashScene.Name, MenuScene.Name, GamePlayScene.Name];
+
     public static void Configure(GameEngine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);

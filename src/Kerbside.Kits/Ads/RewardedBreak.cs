@@ -5,8 +5,9 @@ namespace Kerbside.Kits.Ads;
 /// <summary>
 /// The game's own rewarded break: a short in-game intermission with a countdown. Watching it to
 /// the end reports true; closing early reports false. After a break the next one is not ready
-/// for a short cool-down, so offers are honest about availability. Counts unscaled time, so slow
-/// motion does not stretch it. Lives on an object that survives scene loads.
+/// for a short cool-down, so offers are honest about availability. A break is the game's pause:
+/// game time stands still while it shows (clocks, physics, traffic), and it counts unscaled time
+/// itself. Lives on an object that survives scene loads.
 /// </summary>
 public sealed class RewardedBreak : Behaviour, IAdService
 {
@@ -14,6 +15,7 @@ public sealed class RewardedBreak : Behaviour, IAdService
     private float _remaining;
     private float _readyAt;
     private float _clock;
+    private float _pausedTimeScale = 1f;
 
     public float BreakSeconds { get; set; } = 5f;
     public float CooldownSeconds { get; set; } = 20f;
@@ -40,6 +42,8 @@ public sealed class RewardedBreak : Behaviour, IAdService
         if (!IsRewardedVideoReady()) { onFinished(false); return; }
         _callback = onFinished;
         _remaining = BreakSeconds;
+        _pausedTimeScale = Engine.Time.TimeScale;
+        Engine.Time.TimeScale = 0f;
         if (View != null)
         {
             View.CloseRequested -= CloseEarly;
@@ -67,6 +71,8 @@ public sealed class RewardedBreak : Behaviour, IAdService
         if (cb == null) return;
         _callback = null;
         _readyAt = _clock + CooldownSeconds;
+        // Only our own pause is undone: a scene that set its own time scale meanwhile keeps it.
+        if (Engine.Time.TimeScale == 0f) Engine.Time.TimeScale = _pausedTimeScale;
         View?.Hide();
         cb(watched);
     }

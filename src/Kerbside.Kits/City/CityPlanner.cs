@@ -163,18 +163,16 @@ internal static class CityPlanner
 
     private static void AddAccessSpots(CityArea plaza, List<CityPose> into)
     {
-        const float inset = 7f;
+        // In the corners, facing the middle: the middle of a plaza stays clear for the courses
+        // laid out across it, and a corner is seen from both streets that meet there.
+        const float inset = 8f;
         var c = plaza.Center;
         var h = plaza.Size * 0.5f - new Vector2(inset);
-        (Vector2 at, Vector2 face)[] sides =
-        [
-            (new Vector2(c.X, c.Y - h.Y), Vector2.UnitY),
-            (new Vector2(c.X + h.X, c.Y), -Vector2.UnitX),
-            (new Vector2(c.X, c.Y + h.Y), -Vector2.UnitY),
-            (new Vector2(c.X - h.X, c.Y), Vector2.UnitX),
-        ];
-        foreach (var (at, face) in sides)
-            into.Add(new CityPose(new Vector3(at.X, 0f, at.Y), MathUtil.LookRotation(new Vector3(face.X, 0f, face.Y))));
+        foreach (var (sx, sz) in (ReadOnlySpan<(float, float)>)[(-1f, -1f), (1f, -1f), (1f, 1f), (-1f, 1f)])
+        {
+            var at = new Vector3(c.X + sx * h.X, 0f, c.Y + sz * h.Y);
+            into.Add(new CityPose(at, MathUtil.LookRotation(new Vector3(-sx, 0f, -sz))));
+        }
     }
 
     private static void AddRamps(CityArea yard, Random rng, List<RampSpot> into)

@@ -40,7 +40,8 @@ public class CommandLineParserTests
     [Theory]
     [InlineData("--size=800x600", 800, 600)]
     [InlineData("--size 64X64", 64, 64)]
-    [InlineData("--size 16384x64", 16384, 64)]
+    [InlineData("--size 7680x4320", 7680, 4320)]
+    [InlineData("--size 2160x3840", 2160, 3840)]
     public void Sizes_are_read_in_both_spellings(string args, int width, int height)
     {
         var o = CommandLineParser.Parse(args.Split(' ')).Options!;
@@ -48,10 +49,22 @@ public class CommandLineParserTests
     }
 
     [Fact]
-    public void The_help_text_lists_every_option()
+    public void The_help_text_lists_every_option_and_the_scene_names()
     {
+        var help = CommandLineParser.HelpText(["Menu", "GamePlay"]);
         foreach (var option in new[] { "--scene", "--screenshot", "--frames", "--input-script", "--fixed-step", "--size", "--fullscreen", "--version", "--help" })
-            Assert.Contains(option, CommandLineParser.HelpText);
+            Assert.Contains(option, help);
+        Assert.Contains("--scene NAME           start in the named scene: Menu, GamePlay", help);
+    }
+
+    [Fact]
+    public void A_scene_is_accepted_only_by_a_name_that_exists_and_a_refusal_lists_the_names()
+    {
+        string[] scenes = ["Menu", "GamePlay"];
+        Assert.Equal("GamePlay", CommandLineParser.Parse(["--scene", "GamePlay"], scenes).Options!.Scene);
+        var r = CommandLineParser.Parse(["--scene", "gameplay"], scenes);
+        Assert.False(r.Ok);
+        Assert.Equal("there is no scene 'gameplay'; the scenes are Menu, GamePlay", r.Error);
     }
 
     [Theory]
@@ -70,6 +83,9 @@ public class CommandLineParserTests
     [InlineData("--size 10x10", "--size needs WIDTHxHEIGHT")]
     [InlineData("--size 1280x-720", "--size needs WIDTHxHEIGHT")]
     [InlineData("--size 99999x720", "--size needs WIDTHxHEIGHT")]
+    [InlineData("--size 16384x16384", "up to what a display can show")]
+    [InlineData("--size 7681x600", "up to what a display can show")]
+    [InlineData("--size 7680x7680", "up to what a display can show")]
     [InlineData("--fixed-step=yes", "--fixed-step takes no value")]
     [InlineData("--screenshot shot.png", "--screenshot needs --frames")]
     public void Bad_arguments_are_refused_with_a_reason(string args, string expected)

@@ -6,6 +6,14 @@ namespace Kerbside.Desktop.Tests.Window;
 /// <summary>Just enough PNG decoding to look at a screenshot: 8-bit RGB or RGBA, not interlaced.</summary>
 internal static class PngPixels
 {
+    /// <summary>The red, green and blue of one pixel of a screenshot.</summary>
+    public static (int R, int G, int B) At(string path, int x, int y)
+    {
+        var (width, _, pixels) = Read(path);
+        uint p = pixels[y * width + x];
+        return ((int)(p >> 24), (int)(p >> 16) & 255, (int)(p >> 8) & 255);
+    }
+
     public static (int Width, int Height, uint[] Rgba) Read(string path)
     {
         byte[] file = File.ReadAllBytes(path);

@@ -18,6 +18,8 @@ public class WindowSmokeTests
         {
             var run = DesktopProcess.Run(["--scene", "Showcase", "--screenshot", shot, "--frames", "10", "--fixed-step", "--input-script", script]);
             Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Stderr}");
+            // Without a sound card the game says so once; the sound library's own lines stay out.
+            Assert.DoesNotContain("ALSA", run.Stderr);
             Assert.True(File.Exists(shot), "no screenshot was written");
             Assert.True(File.Exists(scripted), "the script's screenshot was not written");
 
@@ -55,6 +57,9 @@ public class WindowSmokeTests
 
     [Theory]
     [InlineData("--size 12x12", 2, "--size needs")]
+    [InlineData("--size 16384x16384", 2, "up to what a display can show")]
+    [InlineData("--scene Nowhere", 2, "there is no scene 'Nowhere'; the scenes are Splash, Menu, GamePlay, Showcase, Crowd, PaintShop")]
+    [InlineData("--help", 0, "start in the named scene: Splash, Menu, GamePlay, Showcase, Crowd, PaintShop")]
     [InlineData("--help", 0, "--input-script FILE")]
     [InlineData("--version", 0, "Kerbside 0.1.0")]
     public void The_command_line_is_answered_before_any_window_opens(string args, int exitCode, string output)

@@ -19,6 +19,17 @@ public class LoadJsonTests : IDisposable
         public float bonus;
     }
 
+    public sealed class Row : IValidatedContent
+    {
+        [System.Text.Json.Serialization.JsonRequired] public int seconds;
+        public Template? track;
+
+        public void Validate()
+        {
+            if (seconds < 0) throw new JsonException("cannot be negative", "$.seconds", null, null);
+        }
+    }
+
     public sealed class Checked : IValidatedContent
     {
         public int[] values = [];
@@ -117,5 +128,41 @@ public class LoadJsonTests : IDisposable
         Assert.Equal("levels/none.json", e.File);
 
         Assert.Throws<ArgumentException>(() => _engine.Assets.LoadJson<Course>("../outside.json"));
+    }
+
+    [Fact]
+    public void A_list_of_rows_keeps_the_good_rows_and_skips_each_bad_one_with_a_line_naming_file_and_row()
+    {
+        var rows = _engine.Assets.LoadJsonRows<Row>(Write("""
+            { "rows": [
+                { "seconds": 0 },
+                { "seconds": -5 },
+                null,
+                { },
+                { "seconds": 30, "track": "Track.Missing" },
+                { "seconds": "soon" },
+                { "seconds": 45, "track": "Track.Loop" },
+            ] }
+            """), "rows");
+
+        Assert.Equal([0, 45], rows.Select(r => r.seconds));
+        var skipped = _engine.Log.Recent.Where(l => l.Message.Contains("the row is skipped", StringComparison.Ordinal)).Select(l => l.Message).ToList();
+        Assert.Equal(5, skipped.Count);
+        Assert.All(skipped, m => Assert.Contains("'levels/course.json'", m, StringComparison.Ordinal));
+        Assert.Contains("row 2 ($.rows[1].seconds)", skipped[0], StringComparison.Ordinal);
+        Assert.Contains("row 3", skipped[1], StringComparison.Ordinal);
+        Assert.Contains("row 4 ($.rows[3])", skipped[2], StringComparison.Ordinal);
+        Assert.Contains("Track.Missing", skipped[3], StringComparison.Ordinal);
+        Assert.Contains("row 6 ($.rows[5].seconds)", skipped[4], StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("""{ "rows": [ { "seconds": 1 }""")]
+    [InlineData("""{ "rows": 3 }""")]
+    [InlineData("""[ { "seconds": 1 } ]""")]
+    public void A_row_list_file_that_cannot_be_parsed_or_has_no_list_fails_as_a_whole(string json)
+    {
+        var e = Assert.Throws<ContentException>(() => _engine.Assets.LoadJsonRows<Row>(Write(json), "rows"));
+        Assert.Equal("levels/course.json", e.File);
     }
 }

@@ -32,6 +32,23 @@ public class SceneLoadTests
         }
     }
 
+    [Theory]
+    // Scene B is four builder steps and one more that finds the builder done.
+    [InlineData(1, 1e-9, 5)]
+    [InlineData(1, 10.0, 5)]
+    [InlineData(2, 10.0, 3)]
+    public void A_fixed_build_pace_takes_the_same_frames_whatever_the_real_time_budget(int stepsPerFrame, double budget, int frames)
+    {
+        var engine = EngineWithScenes(out _);
+        engine.Scenes.BuildStepsPerFrame = stepsPerFrame;
+        engine.Scenes.BuildBudgetSeconds = budget;
+        var op = engine.Scenes.LoadSceneAsync("B");
+        op.AllowSceneActivation = false;
+        int taken = 0;
+        while (op.Progress < 0.9f) { engine.Step(0.016f); taken++; }
+        Assert.Equal(frames, taken);
+    }
+
     [Fact]
     public void Progress_is_real_and_holds_at_point_nine_until_activation_is_allowed()
     {

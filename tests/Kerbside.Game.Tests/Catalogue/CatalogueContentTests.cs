@@ -100,8 +100,21 @@ public class CatalogueContentTests
     }
 
     [Theory]
-    [InlineData("Course.TimeTrial.1", CatalogueAssets.LevelTimeTrail, CatalogueAssets.TimeTrailFile, "$.levelInfo[0].parkingLevels")]
-    [InlineData("Course.Taxi.3", CatalogueAssets.LevelTaxi, CatalogueAssets.TaxiFile, "$.levelInfo[2].parkingLevels")]
+    [InlineData("Course.TimeTrial.1", AccessPoint.TimeTrail, CatalogueAssets.TimeTrailFile, "row 1 ($.levelInfo[0].parkingLevels)")]
+    [InlineData("Course.Taxi.3", AccessPoint.Taxi, CatalogueAssets.TaxiFile, "row 3 ($.levelInfo[2].parkingLevels)")]
+    public void A_level_whose_course_is_missing_is_skipped_with_a_line_naming_file_and_row(string missing, AccessPoint mode, string file, string where)
+    {
+        var engine = CatalogueEngine.WithStandInsExcept(missing);
+
+        var rows = CatalogueAssets.LoadLevels(engine.Assets, mode).levelInfo;
+
+        Assert.DoesNotContain(rows, r => r.parkingLevels.Name == missing);
+        Assert.True(rows.Length >= 4);
+        Assert.True(engine.Log.Contains($"Content file '{file}', {where}"), string.Join("\n", engine.Log.Recent));
+        Assert.True(engine.Log.Contains(missing));
+    }
+
+    [Theory]
     [InlineData("Display.Suv", CatalogueAssets.Vehicles, CatalogueAssets.VehiclesFile, "$.carManager[2].CarObj")]
     [InlineData("Vehicle.Sports", CatalogueAssets.Roster, CatalogueAssets.RosterFile, "$.vehicles[4]")]
     public void A_template_missing_from_the_asset_store_fails_the_load_naming_file_field_and_template(string missing, string asset, string file, string field)

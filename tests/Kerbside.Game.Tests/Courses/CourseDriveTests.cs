@@ -11,7 +11,7 @@ using Kerbside.Game.World;
 namespace Kerbside.Game.Tests.Courses;
 
 /// <summary>The real hatchback on the real courses, throttle held, on a fixed step.</summary>
-public class CourseDriveTests
+public class CourseDriveTests(Xunit.Abstractions.ITestOutputHelper output)
 {
     private static (GameEngine Engine, HeldInput Input, GameObject Level) Start(AccessPoint mode, int row)
     {
@@ -159,25 +159,44 @@ public class CourseDriveTests
     [InlineData(0)]
     [InlineData(1)]
     [InlineData(2)]
-    public void A_plain_driver_follows_the_guidance_rings_into_a_forward_bay_inside_the_limit(int row)
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void A_plain_driver_follows_the_guidance_rings_and_parks_in_the_bay_inside_the_limit(int row)
     {
         var (engine, input, level) = Start(AccessPoint.Parking, row);
         var gm = GameManager.Instance;
         var plan = Kerbside.Game.Scenes.Courses.CourseTemplates.Plans()[$"Course.Parking.{row + 1}"];
         var limit = CatalogueAssets.LoadLevels(engine.Assets, AccessPoint.Parking).levelInfo[row].LevelTime;
-        var driver = new Autopilot(plan.Path, cruise: 6f, corner: 3f, arrive: 1.2f, pursuit: true);
+        // A bay reversed into is driven up to the last point before it, then reversed in.
+        bool reverse = plan.Manoeuvres > 0;
+        var approach = reverse ? plan.Path.Take(plan.Path.Count - 1).ToList() : plan.Path.ToList();
+        var driver = new Autopilot(approach, cruise: 6f, corner: 3f, arrive: reverse ? 0.8f : 1.2f, pursuit: true);
+        var car = gm.PlayerCar.Transform;
         var body = gm.PlayerCar.GetComponent<Rigidbody>()!;
+        var controller = gm.PlayerCar.GetComponent<Kerbside.Kits.Vehicles.VehicleController>()!;
+        var bay = level.GetComponentInChildren<ParkZone>()!;
         var guides = level.GetComponentsInChildren<ParkingCheckPoint>(includeInactive: true);
+        ReverseParker? parker = null;
         int frames = 0;
         while (!gm.isLevelComplete && frames < (limit + 10) * 60)
         {
-            if (driver.Done) { input.LetGo(); input.Hold(Key.Space); }
-            else driver.Drive(input, gm.PlayerCar.Transform, body);
+            if (!driver.Done) driver.Drive(input, car, body);
+            else if (!reverse) { input.LetGo(); input.Hold(Key.Space); }
+            else if (parker == null)
+            {
+                // Come to a stop where the approach ends, then reverse.
+                input.LetGo();
+                input.Hold(Key.Space);
+                if (body.Velocity.Length() < 0.2f) parker = new ReverseParker(car, bay.Transform.Position, bay.Transform.Forward);
+            }
+            else parker.Drive(input, car, body, controller);
             engine.Step(1f / 60f);
             frames++;
         }
+        Assert.True(gm.isLevelComplete, $"not parked at {car.Position - level.Transform.Position}, heading {car.Forward}");
         Assert.All(guides, g => Assert.False(g.GameObject.ActiveSelf));
-        Assert.True(gm.isLevelComplete, $"not parked at {gm.PlayerCar.Transform.Position - level.Transform.Position}");
         Assert.True(frames / 60f <= limit, $"took {frames / 60f:0.0} s of {limit} s");
+        output.WriteLine($"parking level {row + 1}: parked in {frames / 60f:0.0} s of {limit} s");
     }
 }

@@ -12,9 +12,9 @@ public class GamePlaySceneTests
     private const float Dt = 1f / 60f;
 
     /// <summary>Builds the real gameplay scene; <paramref name="beforeActivation"/> sees its dormant registry.</summary>
-    internal static GameEngine LoadGamePlay(Action<GameEngine>? beforeLoad = null, Action<UIManager>? beforeActivation = null)
+    internal static GameEngine LoadGamePlay(Action<GameEngine>? beforeLoad = null, Action<UIManager>? beforeActivation = null, string? contentRoot = null)
     {
-        var engine = new GameEngine(new EngineOptions { RandomSeed = 3 });
+        var engine = new GameEngine(new EngineOptions { RandomSeed = 3, ContentRoot = contentRoot });
         GameSetup.Configure(engine);
         Missions.StandInCourses.RegisterMissing(engine);
         beforeLoad?.Invoke(engine);
@@ -155,6 +155,40 @@ public class GamePlaySceneTests
     }
 
     [Fact]
+    public void A_level_file_with_a_bad_row_still_builds_the_scene_and_a_limit_of_zero_times_out_on_the_first_frame()
+    {
+        var content = Directory.CreateTempSubdirectory("kerbside-content-");
+        try
+        {
+            foreach (var file in Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "content"), "*", SearchOption.AllDirectories))
+            {
+                var to = Path.Combine(content.FullName, Path.GetRelativePath(Path.Combine(AppContext.BaseDirectory, "content"), file));
+                Directory.CreateDirectory(Path.GetDirectoryName(to)!);
+                File.Copy(file, to);
+            }
+            File.WriteAllText(Path.Combine(content.FullName, "levels", "timetrial.json"), """
+                { "levelInfo": [
+                    { "LevelCash": 150, "LevelTime": -3, "LevelCheckPoint": 5, "parkingLevels": "Course.TimeTrial.1" },
+                    { "LevelCash": 150, "LevelTime": 0, "LevelCheckPoint": 5, "parkingLevels": "Course.TimeTrial.1" }
+                ] }
+                """);
+            var engine = LoadGamePlay(contentRoot: content.FullName);
+            var gm = GameManager.Instance;
+            Assert.True(engine.Log.Contains("Content file 'levels/timetrial.json', row 1 ($.levelInfo[0].LevelTime)"));
+            Assert.Single(gm.uiManager.LevelTimeTrail.levelInfo);
+
+            gm.StartLevelTimeTrial();
+            engine.Step(Dt);
+            Assert.True(gm.uiManager.TimeOverPanel.ActiveSelf);
+            Assert.Equal("00:00", gm.uiManager.TimerText.Text);
+        }
+        finally
+        {
+            content.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
     public void The_settings_canvas_leaves_the_timer_running_and_closing_it_brings_the_minimap_back_in_parkour()
     {
         var engine = LoadGamePlay();
@@ -203,6 +237,36 @@ public class GamePlaySceneTests
         while (engine.Scenes.ActiveScene.Name != "Menu" && frames < 600) { engine.Step(Dt); frames++; }
         Assert.Equal("Menu", engine.Scenes.ActiveScene.Name);
         Assert.InRange(frames, 60, 200);
+    }
+
+    [Fact]
+    public void At_a_fixed_build_pace_the_same_input_reaches_the_same_place_whatever_the_build_budget()
+    {
+        (int Frame, Vector3 Car) Run(double budget)
+        {
+            var input = new Kerbside.Game.Tests.World.HeldInput();
+            var engine = new GameEngine(new EngineOptions { RandomSeed = 3 });
+            GameSetup.Configure(engine);
+            engine.InputSource = input;
+            engine.Scenes.BuildStepsPerFrame = 1;
+            engine.Scenes.BuildBudgetSeconds = budget;
+            engine.Scenes.LoadScene("Menu");
+            engine.Step(Dt);
+            var load = engine.Scenes.LoadSceneAsync("GamePlay");
+            int activated = -1;
+            for (int frame = 0; frame < 200; frame++)
+            {
+                if (frame == 40) input.Hold(Kerbside.Engine.Input.Key.Up);
+                engine.Step(Dt);
+                if (activated < 0 && load.IsDone) activated = frame;
+            }
+            return (activated, GameManager.Instance.PlayerCar.Transform.Position);
+        }
+
+        var lowest = Run(1e-9);
+        var highest = Run(10.0);
+        Assert.InRange(lowest.Frame, 1, 39);
+        Assert.Equal(lowest, highest);
     }
 
     private sealed class PressOnce(Kerbside.Engine.Input.Key key) : Kerbside.Engine.Input.IInputSource

@@ -108,18 +108,36 @@ public class MissionResultTests
         Assert.Equal(cash + 300, PrefManager.PlayerLocalMoney);
     }
 
-    [Fact]
-    public void Leaving_for_the_menu_mid_sequence_keeps_the_cash_but_not_the_level()
+    [Theory]
+    [InlineData(30)]
+    [InlineData(300)]
+    public void Going_home_during_the_result_pays_and_advances_the_level_once(int framesIn)
     {
         var s = Started();
         int cash = PrefManager.PlayerLocalMoney;
         s.Gm.LevelComplete(200);
-        s.StepUntil(() => PrefManager.PlayerLocalMoney == cash + 200);
+        s.Step(framesIn);
         s.Gm.GameHome();
+        Assert.Equal(cash + 200, PrefManager.PlayerLocalMoney);
+        Assert.Equal(1, PrefManager.TimeTrailLevels);
         s.StepUntil(() => s.Engine.Scenes.ActiveScene.Name == "Menu");
         s.Step(300);
         Assert.Equal(cash + 200, PrefManager.PlayerLocalMoney);
-        Assert.Equal(0, PrefManager.TimeTrailLevels);
+        Assert.Equal(1, PrefManager.TimeTrailLevels);
+    }
+
+    [Fact]
+    public void Quitting_the_game_during_the_result_pays_and_advances_the_level_once()
+    {
+        var s = Started();
+        int cash = PrefManager.PlayerLocalMoney;
+        s.Gm.LevelComplete(200);
+        s.Step(30);
+        s.Engine.Shutdown();
+        s.Engine.Shutdown();
+        Assert.Equal(cash + 200, PrefManager.PlayerLocalMoney);
+        Assert.Equal(1, PrefManager.TimeTrailLevels);
+        Assert.DoesNotContain(s.Engine.Objects, o => o.IsAlive);
     }
 
     [Fact]
@@ -230,7 +248,8 @@ public class MissionResultTests
         s.Gm.SkipLevel();
         Assert.Equal(1, s.Ads.ShowCalls);
         Assert.False(s.Ui.TimeOverPanel.ActiveSelf);
-        Assert.NotSame(first, s.Gm.CurrentLevel);
+        Assert.Equal(first.Name, s.Gm.CurrentLevel!.Name);
+        Assert.True(s.Gm.CurrentLevel.ActiveSelf);
         Assert.Equal(s.Ui.LevelTimeTrail.levelInfo[0].LevelTime, s.Gm.timeValue);
         Assert.True(s.Gm.isShowTime);
         Assert.Equal(0, PrefManager.TimeTrailLevels);

@@ -114,7 +114,7 @@ public class MissionStartTests
     [InlineData(AccessPoint.Parking)]
     [InlineData(AccessPoint.Parkour)]
     [InlineData(AccessPoint.Taxi)]
-    public void Replay_starts_the_same_row_on_a_fresh_copy_and_keeps_the_old_one_deactivated(AccessPoint mode)
+    public void Replay_starts_the_same_row_again_from_its_start_with_a_full_timer(AccessPoint mode)
     {
         var s = new MissionScene();
         s.Start(mode);
@@ -126,10 +126,7 @@ public class MissionStartTests
         s.Gm.Replay();
         s.Step();
         var second = s.Gm.CurrentLevel!;
-        Assert.NotSame(first, second);
         Assert.Equal(first.Name, second.Name);
-        Assert.True(first.IsAlive);
-        Assert.False(first.ActiveSelf);
         Assert.True(second.ActiveSelf);
         Assert.False(s.Ui.TimeOverPanel.ActiveSelf);
         Assert.True(s.Ui.DrivingControlsCanvas.Enabled);

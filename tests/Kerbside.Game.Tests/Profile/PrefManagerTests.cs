@@ -93,6 +93,29 @@ public class PrefManagerTests
         Assert.Empty(_store.Values);
     }
 
+    [Theory]
+    [InlineData("SetGlossinessBody", float.NaN)]
+    [InlineData("SetMetallicRim", float.PositiveInfinity)]
+    [InlineData("SetEnginUpgradeValue", float.NegativeInfinity)]
+    [InlineData("SetSuspensionUpgradeValue", float.NaN)]
+    [InlineData("FreeModeTimePlayed", float.PositiveInfinity)]
+    public void A_non_finite_float_is_refused_with_a_log_line_and_the_stored_value_kept(string setter, float bad)
+    {
+        var engine = GameEngine.Current;
+        void Set(float v)
+        {
+            if (setter == "FreeModeTimePlayed") Property(setter).SetValue(null, v);
+            else Call(setter, 2, v);
+        }
+        Set(0.5f);
+        var stored = _store.Values.Single().Value;
+
+        Set(bad);
+
+        Assert.Equal(stored, _store.Values.Single().Value);
+        Assert.True(engine.Log.Contains("cannot store"), string.Join("\n", engine.Log.Recent));
+    }
+
     // Getter, setter, key text, kind, the value the setter is given, the getter's default.
     public static TheoryData<string, string, string, PreferenceKind, object, object> VehicleValues => new()
     {

@@ -41,6 +41,7 @@ public class TaxiDropTests
         Assert.Null(passenger.Transform.Parent);
         Assert.Equal(Vector3.One, passenger.Transform.LossyScale);
         Assert.False(w.Ui.DrivingControlsCanvas.Enabled);
+        Assert.False(w.Controller.CanControl);
         Assert.NotNull(passenger.GetComponent<passengerDrop>());
         var body = passenger.GetRequiredComponent<Rigidbody>();
         Assert.False(body.UseGravity);

@@ -25,6 +25,7 @@ public class TaxiPickupTests
         Assert.True(w.PickupBay.CheckParker());
         Assert.Equal(walks, Vector3.Distance(start, w.Passenger.Transform.Position) > 0.3f);
         Assert.Equal(!walks, w.Ui.DrivingControlsCanvas.Enabled);
+        Assert.Equal(!walks, w.Controller.CanControl);
     }
 
     [Theory]

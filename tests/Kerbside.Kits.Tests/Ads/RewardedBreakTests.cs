@@ -44,15 +44,23 @@ public class RewardedBreakTests
         Assert.Equal([false, false], results);
     }
 
-    [Fact]
-    public void Slow_motion_does_not_stretch_a_break()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_break_stands_game_time_still_and_gives_back_the_time_scale_it_found(bool watchToTheEnd)
     {
         var (engine, service) = Make();
         engine.Time.TimeScale = 0.5f;
         bool? watched = null;
+        double gameTime = engine.Time.Time;
         service.ShowRewardedVideo(w => watched = w);
-        engine.StepSeconds(service.BreakSeconds + 0.1f);
-        Assert.True(watched);
+        engine.StepSeconds(service.BreakSeconds - 1f);
+        Assert.Equal(gameTime, engine.Time.Time);
+        if (!watchToTheEnd) service.CloseEarly();
+        engine.StepSeconds(1.5f);
+        Assert.Equal(watchToTheEnd, watched);
+        Assert.Equal(0.5f, engine.Time.TimeScale);
+        Assert.True(engine.Time.Time > gameTime);
     }
 
     [Fact]

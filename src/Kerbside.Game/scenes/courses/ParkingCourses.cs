@@ -39,24 +39,24 @@ internal static class ParkingCourses
             [(new(-14f, 0f, 12.6f), -90f, Yellow), (new(-14f, 0f, 19.4f), -90f, Blue), (new(-14f, 0f, 9.2f), -90f, White), (new(-14f, 0f, 22.8f), -90f, Red)],
             Lane(-3.4f, 3.4f, -24f, 8f, 4f), [],
             [new(0f, 0f, -20f), new(0f, 0f, 6f), new(-3f, 0f, 13f), new(-6f, 0f, 16f), new(-9f, 0f, 16f), new(-14f, 0f, 16f)], 0),
-        // Kerbside gap on the right: drive past and reverse in.
+        // Kerbside gap on the right: pull up beside the car ahead of the gap and reverse in.
         new(new(12.1f, 0f, 7.9f), 0f, 2.7f, 6.6f,
-            [new(0f, 0f, -14f), new(5.5f, 0f, 15f)],
+            [new(4f, 0f, -16f), new(9.6f, 0f, -7f)],
             [(new(12.1f, 0f, -2.6f), 0f, Silver), (new(12.1f, 0f, 2.0f), 0f, Red), (new(12.1f, 0f, 13.8f), 0f, Blue), (new(12.1f, 0f, 18.4f), 0f, Green)],
             Kerb(13.9f, -6f, 22f), [(new(14.6f, 0f, -6f), new(14.6f, 0f, 22f))],
-            [new(0f, 0f, -14f), new(5.5f, 0f, 15f), new(5.5f, 0f, 18f), new(12.1f, 0f, 7.9f)], 1),
-        // A tighter kerbside gap on the left, after a slalom.
-        new(new(-12.1f, 0f, 5.5f), 0f, 2.5f, 6.0f,
-            [new(0f, 0f, -22f), new(-5.5f, 0f, 14f)],
-            [(new(-12.1f, 0f, -4.4f), 0f, Black), (new(-12.1f, 0f, 0f), 0f, Yellow), (new(-12.1f, 0f, 11.0f), 0f, White), (new(-12.1f, 0f, 15.6f), 0f, Red)],
-            [.. Kerb(-13.9f, -8f, 20f), new(-2.2f, 0f, -16f), new(2.2f, 0f, -10f), new(-2.2f, 0f, -4f), new(2.2f, 0f, 2f)], [(new(-14.6f, 0f, -8f), new(-14.6f, 0f, 20f))],
-            [new(0f, 0f, -22f), new(0f, 0f, -4f), new(-5.5f, 0f, 14f), new(-5.5f, 0f, 18f), new(-12.1f, 0f, 5.5f)], 1),
+            [new(4f, 0f, -16f), new(9.6f, 0f, -7f), new(9.6f, 0f, 14.2f), new(12.1f, 0f, 7.9f)], 1),
+        // A tighter kerbside gap on the left, after a slalom: the same manoeuvre in the mirror.
+        new(new(-12.1f, 0f, 24.5f), 0f, 2.5f, 6.0f,
+            [new(0f, 0f, -22f), new(0f, 0f, -4f), new(-9.6f, 0f, 12f)],
+            [(new(-12.1f, 0f, 14.6f), 0f, Black), (new(-12.1f, 0f, 19f), 0f, Yellow), (new(-12.1f, 0f, 30.0f), 0f, White), (new(-12.1f, 0f, 34.6f), 0f, Red)],
+            [.. Kerb(-13.9f, 10f, 37f), new(-2.2f, 0f, -16f), new(2.2f, 0f, -10f), new(-2.2f, 0f, -4f), new(2.2f, 0f, 2f)], [(new(-14.6f, 0f, 10f), new(-14.6f, 0f, 37f))],
+            [new(0f, 0f, -22f), new(0f, 0f, -4f), new(0f, 0f, 4f), new(-9.6f, 0f, 10f), new(-9.6f, 0f, 30.4f), new(-12.1f, 0f, 24.5f)], 1),
         // A tight bay in a row off a narrow aisle, a wall behind it.
         new(new(5.6f, 0f, 12f), 90f, 2.8f, 5.2f,
             [new(0f, 0f, -20f), new(0f, 0f, 2f)],
             Row(5.4f, 90f, [-3.4f, 0.8f, 4.8f, 8.9f, 15.1f, 19.2f, 23.3f, 27.4f]).Concat(Row(-5.4f, -90f, [-3f, 1.1f, 5.2f, 9.3f, 13.4f, 17.5f, 21.6f, 25.7f])).ToArray(),
             [], [(new(8.6f, 0f, -6f), new(8.6f, 0f, 30f)), (new(-8.6f, 0f, -6f), new(-8.6f, 0f, 30f))],
-            [new(0f, 0f, -20f), new(0f, 0f, 2f), new(0f, 0f, 18f), new(5.6f, 0f, 12f)], 1),
+            [new(0f, 0f, -20f), new(0f, 0f, 2f), new(-1f, 0f, 17.2f), new(5.6f, 0f, 12f)], 1),
     ];
 
     public static string Name(int level) => $"Course.Parking.{level}";
@@ -94,6 +94,7 @@ internal static class ParkingCourses
         root.Transform.Position = origin;
         var level = root.AddComponent<ParkingLevels>();
         level.SpawnPoint = Child(root, "SpawnPoint", SpawnLocal).Transform;
+        root.AddComponent<CourseObjective>();
 
         var solid = Child(root, "Props", Vector3.Zero);
         Draw(solid, props, kit.Solid);

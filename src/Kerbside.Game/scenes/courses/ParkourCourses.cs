@@ -10,15 +10,22 @@ namespace Kerbside.Game.Scenes.Courses;
 
 /// <summary>
 /// Parkour levels: elevated U-shaped tracks above the stunt yard and the plazas. Each climbs a
-/// ramp, crosses gaps over red dead-zone floors (later with kickers, longer gaps and narrower
-/// platforms), turns twice, passes save points, and ends in a finish line and a pad back to the city.
+/// ramp, crosses gaps over red floors (later with kickers, longer gaps and narrower platforms),
+/// lands on a flat long enough for the top of each jump's speed window, turns twice on walled
+/// squares, passes save points, and ends in a finish line and a pad back to the city. The ground
+/// round the track is a dead zone.
 /// </summary>
 internal static class ParkourCourses
 {
-    private const float StartZ = -30f;
+    private const float StartZ = -32f;
     private const float SpawnBack = 3.5f;
 
     public static int Count => 6;
+
+    private static readonly Color SpeedSignColor = new(1f, 0.95f, 0.55f);
+
+    /// <summary>Half the side of the block a course stands in: its dead zones stay inside it.</summary>
+    private const float SiteHalf = 38f;
 
     public static string Name(int level) => $"Course.Parkour.{level}";
 
@@ -55,22 +62,22 @@ internal static class ParkourCourses
                  .Flat(10f).Kick(4f, 0.8f).Gap(6f, 1f).Flat(8f).FinishLine().Flat(6f).Flat(5f).CityExit();
                 break;
             case 2:
-                t.Up(16f, 4f).Flat(6f).Kick(4f, 0.8f).Gap(7f, 1f).Flat(8f).Kick(4f, 0.8f).Gap(7f, 1f).Flat(6f)
+                t.Up(16f, 4f).Flat(6f).Kick(4f, 0.8f).Gap(7f, 1f).Flat(8f).Kick(4f, 0.8f).Gap(7f, 1f).Flat(8f)
                  .TurnLeft().Flat(middle).TurnLeft().Save()
                  .Flat(14f).Kick(4f, 0.8f).Gap(8f, 1f).Flat(8f).Kick(4f, 0.8f).Gap(6f, 0.8f).Flat(4f).FinishLine().Flat(4f).CityExit();
                 break;
             case 3:
-                t.Up(16f, 5f).Flat(6f).Kick(4f, 0.8f).Gap(8f, 1f).Flat(9f).Kick(4f, 0.8f).Gap(8f, 1f).Flat(5f)
+                t.Up(16f, 5f).Flat(4f).Kick(4f, 0.8f).Gap(8f, 1f).Flat(8f).Kick(4f, 0.8f).Gap(8f, 1f).Flat(9f)
                  .TurnLeft().Save().Flat(middle).TurnLeft().Save()
                  .Flat(16f).Kick(4f, 0.8f).Gap(8f, 1f).Flat(9f).Kick(4f, 0.8f).Gap(8f, 1f).Flat(4f).FinishLine().Flat(4f).CityExit();
                 break;
             case 4:
-                t.Up(16f, 4.5f).Flat(6f).Kick(4f, 0.8f).Gap(8f, 1.2f).Flat(9f).Kick(4f, 0.8f).Gap(8f, 1f).Flat(5f)
+                t.Up(16f, 4.5f).Flat(4f).Kick(4f, 0.8f).Gap(8f, 1.2f).Flat(8f).Kick(4f, 0.8f).Gap(8f, 1f).Flat(9f)
                  .TurnLeft().Save().Flat(middle).TurnLeft().Save()
                  .Flat(16f).Kick(4f, 0.8f).Gap(9f, 1.2f).Flat(9f).Kick(4f, 0.8f).Gap(8f, 1f).Flat(4f).FinishLine().Flat(4f).CityExit();
                 break;
             default:
-                t.Up(16f, 5f).Flat(5f).Kick(4f, 1f).Gap(9f, 1.2f).Flat(9f).Kick(4f, 1f).Gap(9f, 1.2f).Flat(5f)
+                t.Up(15f, 4.6f).Flat(4f).Kick(4f, 1f).Gap(9f, 1.2f).Flat(9f).Kick(4f, 1f).Gap(9f, 1.2f).Flat(9f)
                  .TurnLeft().Save().Flat(middle).TurnLeft().Save()
                  .Flat(18f).Kick(4f, 1f).Gap(10f, 1.4f).Flat(10f).Kick(4f, 1f).Gap(9f, 1.2f).Flat(4f).FinishLine().Flat(3f).CityExit();
                 break;
@@ -111,13 +118,19 @@ internal static class ParkourCourses
         for (int i = 0; i < t.Slabs.Count; i++)
             Solid(track, $"Slab{i}", t.Slabs[i].Center, t.Slabs[i].Rotation, t.Slabs[i].Size);
 
-        for (int i = 0; i < t.DeadZones.Count; i++)
+        // Wherever a car comes down off the track, it is wasted and respawned; the red floors
+        // under the gaps show where the danger is.
+        var zones = t.FallZones(SiteHalf);
+        for (int i = 0; i < zones.Count; i++)
         {
-            var (centre, rot, size) = t.DeadZones[i];
-            var zone = Child(root, $"DeadZone{i + 1}", centre, rot);
-            Trigger(zone, Vector3.Zero, size);
+            var zone = Child(root, $"DeadZone{i + 1}", zones[i].Center);
+            Trigger(zone, Vector3.Zero, zones[i].Size);
             zone.AddComponent<ParkourTrigger>().isDeadTrigger = true;
-            var floor = Child(zone, "Floor", new Vector3(0f, -size.Y * 0.5f + 0.05f, 0f));
+        }
+        for (int i = 0; i < t.GapFloors.Count; i++)
+        {
+            var (centre, rot, size) = t.GapFloors[i];
+            var floor = Child(root, $"GapFloor{i + 1}", new Vector3(centre.X, 0.05f, centre.Z), rot);
             floor.Transform.LocalScale = new Vector3(size.X, 0.06f, size.Z);
             Draw(floor, kit.Pad, kit.DeadMaterial, shadows: false);
         }
@@ -130,6 +143,16 @@ internal static class ParkourCourses
             var save = go.AddComponent<SavePoint>();
             save.SpawnPoint = Child(go, "SpawnPoint", new Vector3(0f, 0.6f, 1f)).Transform;
             Gate(go, kit, kit.SaveMaterial, t.Width, "SAVE", new Color(0.5f, 0.95f, 1f));
+        }
+
+        // Ahead of each gap, the speed to take it at, for the speedometer to aim by.
+        for (int i = 0; i < t.Jumps.Count; i++)
+        {
+            var jump = t.Jumps[i];
+            var (low, high) = jump.AdvisedKmh;
+            var sign = Child(root, $"JumpSpeed{i + 1}", jump.Lip - jump.Direction * 7f);
+            // A wide window is only a floor: "40+ km/h".
+            Label(sign, high >= 90 ? $"{low}+ km/h" : $"{low}-{high} km/h", new Vector3(0f, 3f, 0f), SpeedSignColor, 0.9f);
         }
 
         var (fAt, fRot) = t.Finish;

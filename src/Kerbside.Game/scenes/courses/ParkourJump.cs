@@ -14,6 +14,9 @@ public sealed class ParkourJump
     /// <summary>The middle of the take-off edge, in the course's own frame.</summary>
     public Vector3 Lip { get; init; }
 
+    /// <summary>The way the track runs at the lip.</summary>
+    public Vector3 Direction { get; init; } = Vector3.UnitZ;
+
     public float RunUp { get; init; }
     public float Climb { get; init; }
     public float KickAngleDegrees { get; init; }
@@ -48,6 +51,12 @@ public sealed class ParkourJump
         }
         return lo;
     }
+
+    /// <summary>
+    /// The window a player is told to aim for, in whole km/h: a little above the slowest clearing
+    /// speed, a little below the fastest that still lands on the flat.
+    /// </summary>
+    public (int Low, int High) AdvisedKmh => ((int)MathF.Ceiling(MinSpeed * 1.1f * 3.6f), (int)MathF.Floor(MaxSpeed() * 0.95f * 3.6f));
 
     /// <summary>The speed full throttle reaches over the run-up at <paramref name="acceleration"/>, less the climb, capped.</summary>
     public float ReachableSpeed(float acceleration, float cap) =>

@@ -55,6 +55,7 @@ internal static class TimeTrialCourses
         var root = new GameObject(engine, Name(index + 1));
         var level = root.AddComponent<CheckPointLevel>();
         level.SpawnPoint = Child(root, "SpawnPoint", spawn.Position, spawn.Rotation).Transform;
+        root.AddComponent<CourseObjective>();
         var group = Child(root, "Checkpoints", Vector3.Zero);
         group.AddComponent<Checkpoints>();
 

@@ -17,7 +17,26 @@ internal static class GamePlayHud
         SharedScreens.Wallet(hud, Anchors.TopLeft, new Vector2(20, 20));
         BuildTimer(hud, ui);
         BuildTopButtons(hud, ui, gm);
+        BuildPointer(hud);
         ui.DrivingControlsCanvas = BuildDrivingControls();
+    }
+
+    /// <summary>The arrow toward the mission's next objective while it is off screen: a badge with the distance under it.</summary>
+    private static void BuildPointer(Canvas hud)
+    {
+        var arrow = UiFactory.Container(hud, "ObjectivePointer").At(Anchors.Center, Vector2.Zero, new Vector2(84, 84));
+        UiFactory.Image(arrow, "Badge", IconSprites.Circle, UiPalette.PanelSolid.WithAlpha(0.8f)).Fill(0, 0, 0, 0);
+        var image = UiFactory.Image(arrow, "Arrow", IconSprites.Pointer(0), Color.White).Fill(12, 12, 12, 12);
+        var tag = UiFactory.Panel(arrow, "DistanceTag", UiPalette.PanelSolid.WithAlpha(0.8f), 14f).At(Anchors.Bottom, new Vector2(0, 40), new Vector2(104, 34));
+        tag.RaycastTarget = false;
+        var distance = UiFactory.Label(tag, "Distance", "", 24f).Fill(6, 2, 6, 2);
+        var pointer = hud.GameObject.AddComponent<ObjectivePointer>();
+        pointer.Canvas = hud;
+        pointer.Arrow = arrow;
+        pointer.ArrowImage = image;
+        pointer.Distance = distance;
+        pointer.Directions = IconSprites.AllPointers();
+        arrow.GameObject.SetActive(false);
     }
 
     private static void BuildTimer(Canvas hud, UIManager ui)
@@ -85,7 +104,18 @@ internal static class GamePlayHud
         Hold(UiFactory.IconButton(canvas, "SteerRight", IconSprites.ArrowRight).At(Anchors.BottomLeft, new Vector2(176, -28), size), v => drive.SteerRight = v);
         Hold(UiFactory.IconButton(canvas, "Brake", IconSprites.Brake, ButtonStyle.Danger).At(Anchors.BottomRight, new Vector2(-176, -28), size), v => drive.Brake = v);
         Hold(UiFactory.IconButton(canvas, "Accelerate", IconSprites.Pedal, ButtonStyle.Success).At(Anchors.BottomRight, new Vector2(-28, -28), new Vector2(128, 176)), v => drive.Accelerate = v);
+        BuildSpeed(canvas);
         return canvas;
+    }
+
+    /// <summary>The speedometer between the pedals and the steering: the number over "km/h".</summary>
+    private static void BuildSpeed(Canvas canvas)
+    {
+        var dial = UiFactory.Panel(canvas, "Speedometer", UiPalette.Panel, 22f).At(Anchors.Bottom, new Vector2(0, -24), new Vector2(150, 92));
+        dial.RaycastTarget = false;
+        var speed = UiFactory.Label(dial, "Speed", "0", 50f).Fill(8, 2, 8, 30);
+        UiFactory.Label(dial, "Unit", "km/h", 22f, color: UiPalette.TextMuted, bold: false).At(Anchors.Bottom, new Vector2(0, -6), new Vector2(130, 26));
+        dial.GameObject.AddComponent<SpeedReadout>().Speed = speed;
     }
 
     /// <summary>A held control: down sets the flag, up (or the control going away) clears it.</summary>

@@ -25,12 +25,14 @@ internal static class GamePlayPanels
 
     private static GameObject BuildMissionPanel(Canvas canvas, UIManager ui)
     {
-        var card = UiFactory.Panel(canvas, "missionPanel", UiPalette.Panel, 28f).At(Anchors.Left, new Vector2(30, 10), new Vector2(420, 300));
-        UiFactory.Label(card, "Heading", "Mission", 40f).At(Anchors.Top, new Vector2(0, 22), new Vector2(380, 56));
-        UiFactory.Label(card, "RewardCaption", "Reward", 26f, color: UiPalette.TextMuted, bold: false).At(Anchors.Top, new Vector2(0, 88), new Vector2(380, 34));
-        UiFactory.Image(card, "CashIcon", IconSprites.Cash, UiPalette.Success).At(Anchors.Top, new Vector2(-90, 128), new Vector2(44, 44));
-        UiFactory.Label(card, "Reward", "0", 40f, TextAlign.Left, UiPalette.Gold).At(Anchors.Top, new Vector2(40, 124), new Vector2(200, 52));
-        ui.MissionStart = UiFactory.Button(card, "MissionStart", "START", ButtonStyle.Primary).At(Anchors.Bottom, new Vector2(0, -24), new Vector2(260, 84));
+        var card = UiFactory.Panel(canvas, "missionPanel", UiPalette.Panel, 28f).At(Anchors.Left, new Vector2(30, 10), new Vector2(440, 350));
+        UiFactory.Label(card, "Heading", "Mission", 40f).At(Anchors.Top, new Vector2(0, 20), new Vector2(400, 54));
+        var goal = UiFactory.Label(card, "Goal", "", 27f, color: UiPalette.Text, bold: false).At(Anchors.Top, new Vector2(0, 78), new Vector2(390, 72));
+        goal.Wrap = true;
+        UiFactory.Label(card, "RewardCaption", "Reward", 24f, color: UiPalette.TextMuted, bold: false).At(Anchors.Top, new Vector2(0, 154), new Vector2(380, 30));
+        UiFactory.Image(card, "CashIcon", IconSprites.Cash, UiPalette.Success).At(Anchors.Top, new Vector2(-90, 188), new Vector2(44, 44));
+        UiFactory.Label(card, "Reward", "0", 40f, TextAlign.Left, UiPalette.Gold).At(Anchors.Top, new Vector2(40, 184), new Vector2(200, 52));
+        ui.MissionStart = UiFactory.Button(card, "MissionStart", "START", ButtonStyle.Primary).At(Anchors.Bottom, new Vector2(0, -22), new Vector2(260, 84));
         PopIn(card.GameObject);
         card.GameObject.SetActive(false);
         return card.GameObject;
@@ -43,7 +45,10 @@ internal static class GamePlayPanels
         UiFactory.Label(card, "Title", "TIME'S UP!", 64f, color: UiPalette.Danger).At(Anchors.Top, new Vector2(0, 30), new Vector2(500, 90));
         UiFactory.Label(card, "Hint", "So close. Try the course again?", 28f, color: UiPalette.TextMuted, bold: false).At(Anchors.Top, new Vector2(0, 124), new Vector2(500, 40));
         UiFactory.Button(card, "Replay", "RETRY", ButtonStyle.Primary, gm.Replay).At(Anchors.Top, new Vector2(0, 188), new Vector2(300, 84));
-        UiFactory.Button(card, "Skip", "SKIP LEVEL", ButtonStyle.Success, gm.SkipLevel).At(Anchors.Bottom, new Vector2(-130, -34), new Vector2(230, 72));
+        // A reward break, then the same level again from a full timer.
+        var skip = UiFactory.Button(card, "Skip", "BREAK & RETRY", ButtonStyle.Success, gm.SkipLevel).At(Anchors.Bottom, new Vector2(-130, -34), new Vector2(230, 72));
+        UiFactory.Image(skip, "PlayIcon", IconSprites.Play, Color.White).At(Anchors.Left, new Vector2(12, 0), new Vector2(26, 26));
+        skip.Transform.Find("Label")!.GameObject.GetRequiredComponent<Label>().Fill(36, 4, 8, 4);
         UiFactory.Button(card, "Continue", "FREE ROAM", ButtonStyle.Neutral, gm.Continue).At(Anchors.Bottom, new Vector2(130, -34), new Vector2(230, 72));
         PopIn(card.GameObject);
         root.GameObject.SetActive(false);
@@ -110,8 +115,9 @@ internal static class GamePlayPanels
         var canvas = UiFactory.Canvas("GameSettingCanvas", sortOrder: 8);
         var dim = UiFactory.Panel(canvas, "Dim", UiPalette.Overlay, 0f);
         var card = UiFactory.Panel(dim, "Card", UiPalette.Panel, 30f).At(Anchors.Center, Vector2.Zero, new Vector2(620, 420));
-        UiFactory.Label(card, "Title", "PAUSED", 56f).At(Anchors.Top, new Vector2(0, 28), new Vector2(560, 80));
-        UiFactory.Label(card, "Hint", "The city keeps moving while you're here.", 26f, color: UiPalette.TextMuted, bold: false)
+        // Not a pause: the mission clock and the city keep going while this is open.
+        UiFactory.Label(card, "Title", "SETTINGS", 56f).At(Anchors.Top, new Vector2(0, 28), new Vector2(560, 80));
+        UiFactory.Label(card, "Hint", "The clock and the city keep running while you're here.", 26f, color: UiPalette.TextMuted, bold: false)
             .At(Anchors.Top, new Vector2(0, 116), new Vector2(560, 40));
         UiFactory.Button(card, "Resume", "RESUME", ButtonStyle.Primary, () => gm.GameSetting(false)).At(Anchors.Top, new Vector2(0, 190), new Vector2(320, 84));
         UiFactory.Button(card, "Menu", "MAIN MENU", ButtonStyle.Neutral, gm.GameHome).At(Anchors.Bottom, new Vector2(0, -40), new Vector2(320, 76));

@@ -8,6 +8,7 @@ using Kerbside.Engine.UI;
 using Kerbside.Game.Gameplay;
 using Kerbside.Game.Profile;
 using Kerbside.Game.Services;
+using Kerbside.Game.World.Access;
 using Kerbside.Kits.City;
 using Kerbside.Kits.Haptics;
 using Kerbside.Kits.Traffic;
@@ -91,15 +92,15 @@ public static class GamePlayScene
         GamePlayHud.Build(ui, gm);
         yield return 0.8f;
         GamePlayPanels.Build(ui, gm);
-        GamePlayAccessPoints.Build(engine, ui, city.Layout);
+        var points = GamePlayAccessPoints.Build(engine, ui, city.Layout);
         // Mystery boxes and knock-over posts, kept clear of the access points just placed.
         GamePlayStreetObjects.Build(engine, ui, city.Layout);
         yield return 0.9f;
-        BuildMiniMap(engine, ui);
+        BuildMiniMap(engine, ui, points);
         yield return 1f;
     }
 
-    private static void BuildMiniMap(GameEngine engine, UIManager ui)
+    private static void BuildMiniMap(GameEngine engine, UIManager ui, List<LevelTriggerManager> points)
     {
         var canvas = UiFactory.Canvas("MiniMapCanvas", sortOrder: 1);
         var frame = UiFactory.Panel(canvas, "MapFrame", Color.Clear, 18f).At(Anchors.TopRight, new Vector2(-24, 120), new Vector2(220, 220));
@@ -130,5 +131,36 @@ public static class GamePlayScene
         map.MapCamera = cam;
         map.Marker = marker.Transform;
         ui.MiniMapCanvas = canvas;
+        BuildMapMarkers(map, inner, points);
+    }
+
+    /// <summary>Edge arrows for each mode's nearest access point beyond the map, and the mission's next objective.</summary>
+    private static void BuildMapMarkers(MiniMap map, RectTransform area, List<LevelTriggerManager> points)
+    {
+        var markers = map.GameObject.AddComponent<MapMarkers>();
+        markers.Map = map;
+        markers.Directions = IconSprites.AllPointers();
+        markers.InRange = IconSprites.Target;
+        markers.Places = GamePlayAccessPoints.Modes.Select(mode =>
+        {
+            var (marker, arrow) = Marker(area, $"Edge.{mode}", markers.MarkerHalf, AccessPointStyle.For(mode).Color);
+            return new MapPlace
+            {
+                Color = arrow.Color,
+                Positions = points.Where(p => p.accessPoint == mode).Select(p => p.Transform.Position).ToArray(),
+                Marker = marker,
+                Image = arrow,
+            };
+        }).ToArray();
+        (markers.Objective, markers.ObjectiveImage) = Marker(area, "Objective", markers.MarkerHalf, Color.White);
+    }
+
+    /// <summary>A dark disc with a coloured sign on it, so it reads on the pale streets and the dark blocks alike.</summary>
+    private static (RectTransform Marker, Image Sign) Marker(RectTransform area, string name, float half, Color color)
+    {
+        var disc = UiFactory.Image(area, name, IconSprites.Circle, UiPalette.PanelSolid.WithAlpha(0.85f)).At(Anchors.Center, Vector2.Zero, new Vector2(half * 2f, half * 2f));
+        var sign = UiFactory.Image(disc, "Sign", null, color).Fill(4, 4, 4, 4);
+        disc.GameObject.SetActive(false);
+        return (disc.RequireRect(), sign);
     }
 }

@@ -90,12 +90,14 @@ internal static class GamePlayStreetObjects
         {
             var c = layout.Plazas[i].Center;
             float r = layout.Plazas[i].Size.X * 0.5f - 10f;
+            // Down the east and west sides: the corners hold the access points, the middle the courses.
+            const float along = 10f;
             site.Group($"Plaza{i}",
             [
-                (new Vector3(c.X - r, 0f, c.Y - r), i % 2 == 0 ? CashType.coin : CashType.cash),
-                (new Vector3(c.X + r, 0f, c.Y - r), CashType.cash),
-                (new Vector3(c.X + r, 0f, c.Y + r), i % 2 == 0 ? CashType.cash : CashType.coin),
-                (new Vector3(c.X - r, 0f, c.Y + r), CashType.cash),
+                (new Vector3(c.X - r, 0f, c.Y - along), i % 2 == 0 ? CashType.coin : CashType.cash),
+                (new Vector3(c.X + r, 0f, c.Y - along), CashType.cash),
+                (new Vector3(c.X + r, 0f, c.Y + along), i % 2 == 0 ? CashType.cash : CashType.coin),
+                (new Vector3(c.X - r, 0f, c.Y + along), CashType.cash),
             ]);
         }
 

@@ -38,6 +38,7 @@ internal static partial class TaxiCourseBuilder
             run.Start.Centre(city) + run.Start.Right(city) * city.Roads.LaneOffset + new Vector3(0f, 0.5f, 0f),
             run.Start.Heading(city));
         level.SpawnPoint = spawn.Transform;
+        root.AddComponent<CourseObjective>();
 
         var pickup = BayFrame.At(city, run.Pickup);
         var drop = BayFrame.At(city, run.Drop);

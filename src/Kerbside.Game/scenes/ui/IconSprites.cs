@@ -7,7 +7,7 @@ namespace Kerbside.Game.Scenes.UI;
 /// White icons drawn from distance functions at start-up (tinted by the image colour), so the
 /// HUD needs no image files. Each icon is made once and shared.
 /// </summary>
-public static class IconSprites
+public static partial class IconSprites
 {
     private const int Size = 96;
     private static readonly Dictionary<string, Sprite> Cache = new(StringComparer.Ordinal);
@@ -26,6 +26,34 @@ public static class IconSprites
     public static Sprite Flag => Get("flag", Flag_);
     public static Sprite Circle => Get("circle", p => p.Length() - 0.9f);
     public static Sprite Ring => Get("ring", p => MathF.Abs(p.Length() - 0.8f) - 0.12f);
+    public static Sprite Target => Get("target", p => MathF.Min(MathF.Abs(p.Length() - 0.72f) - 0.16f, p.Length() - 0.28f));
+
+    /// <summary>Directions the pointer is drawn in: one sprite per step round the circle.</summary>
+    public const int PointerSteps = 32;
+
+    private static readonly Sprite?[] Pointers = new Sprite?[PointerSteps];
+
+    /// <summary>
+    /// The navigation arrow turned to step <paramref name="step"/> of <see cref="PointerSteps"/>,
+    /// clockwise from pointing right (screen y runs down).
+    /// </summary>
+    public static Sprite Pointer(int step)
+    {
+        step = ((step % PointerSteps) + PointerSteps) % PointerSteps;
+        lock (Pointers)
+        {
+            if (Pointers[step] is { } made) return made;
+            float angle = step * MathF.Tau / PointerSteps;
+            float c = MathF.Cos(angle), s = MathF.Sin(angle);
+            // Turn the sample point back, so the arrow (drawn pointing right) points along the step.
+            var sprite = Render($"pointer-{step}", p => PointerShape(new Vector2(p.X * c + p.Y * s, -p.X * s + p.Y * c)));
+            Pointers[step] = sprite;
+            return sprite;
+        }
+    }
+
+    /// <summary>Every step of the pointer, in order, for a behaviour that picks one by angle.</summary>
+    public static Sprite[] AllPointers() => [.. Enumerable.Range(0, PointerSteps).Select(Pointer)];
 
     // The menu's icons.
     public static Sprite Back => Get("back", Back_);
@@ -37,29 +65,36 @@ public static class IconSprites
     public static Sprite Car => Get("car", Car_);
     public static Sprite Road => Get("road", Road_);
 
-    private static Sprite Get(string name, Func<Vector2, float> sdf)
+    private static Sprite Get(string name, Func<Vector2, float> sdf, Func<Vector2, Color>? paint = null, int size = Size)
     {
         lock (Cache)
         {
             if (Cache.TryGetValue(name, out var s)) return s;
-            s = Render(name, sdf);
+            s = Render(name, sdf, paint, size);
             Cache[name] = s;
             return s;
         }
     }
 
-    /// <summary>Renders a signed distance (negative inside, units of half the icon) into an anti-aliased white sprite.</summary>
-    private static Sprite Render(string name, Func<Vector2, float> sdf)
+    /// <summary>A shape in its own colours (for a sprite that is swapped rather than tinted), made once under <paramref name="name"/>.</summary>
+    internal static Sprite Painted(string name, Func<Vector2, float> sdf, Func<Vector2, Color> paint, int size) => Get(name, sdf, paint, size);
+
+    /// <summary>
+    /// Renders a signed distance (negative inside, units of half the icon) into an anti-aliased
+    /// sprite, white unless <paramref name="paint"/> gives each point its colour.
+    /// </summary>
+    private static Sprite Render(string name, Func<Vector2, float> sdf, Func<Vector2, Color>? paint = null, int size = Size)
     {
-        var tex = new Texture2D("icon-" + name, Size, Size) { Repeat = false };
-        float pixel = 2f / Size;
-        for (int y = 0; y < Size; y++)
-        for (int x = 0; x < Size; x++)
+        var tex = new Texture2D("icon-" + name, size, size) { Repeat = false };
+        float pixel = 2f / size;
+        for (int y = 0; y < size; y++)
+        for (int x = 0; x < size; x++)
         {
-            var p = new Vector2((x + 0.5f) / Size * 2f - 1f, (y + 0.5f) / Size * 2f - 1f);
+            var p = new Vector2((x + 0.5f) / size * 2f - 1f, (y + 0.5f) / size * 2f - 1f);
             float d = sdf(p);
             float a = Math.Clamp(0.5f - d / (pixel * 1.2f), 0f, 1f);
-            tex.SetPixel(x, y, new Color(1f, 1f, 1f, a));
+            var c = paint?.Invoke(p) ?? Color.White;
+            tex.SetPixel(x, y, new Color(c.R, c.G, c.B, c.A * a));
         }
         tex.Apply();
         return new Sprite(name, tex);
@@ -122,6 +157,11 @@ public static class IconSprites
 
     private static float Arrow(Vector2 p) =>
         Triangle(p, new Vector2(-0.45f, -0.75f), new Vector2(0.7f, 0f), new Vector2(-0.45f, 0.75f)) - 0.04f;
+
+    // An arrowhead with a notch in its back, the shape of a navigation marker.
+    private static float PointerShape(Vector2 p) =>
+        MathF.Max(Triangle(p, new Vector2(-0.62f, -0.66f), new Vector2(0.78f, 0f), new Vector2(-0.62f, 0.66f)),
+                  -Triangle(p, new Vector2(-0.7f, -0.5f), new Vector2(-0.2f, 0f), new Vector2(-0.7f, 0.5f))) - 0.03f;
 
     private static float Chevron(Vector2 p) =>
         MathF.Min(Segment(p, new Vector2(-0.6f, -0.35f), new Vector2(0f, 0.3f), 0.16f),

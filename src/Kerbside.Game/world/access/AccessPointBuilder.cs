@@ -14,7 +14,7 @@ namespace Kerbside.Game.World.Access;
 /// </summary>
 public sealed class AccessPointBuilder
 {
-    public const float BeamHeight = 26f;
+    public const float DefaultBeamHeight = 26f;
     public const float TriggerHeight = 4f;
 
     private readonly GameEngine _engine;
@@ -28,10 +28,16 @@ public sealed class AccessPointBuilder
 
     public AccessPointBuilder(GameEngine engine) => _engine = engine;
 
+    /// <summary>How tall the light beam stands; the scene makes it clear the tallest tower so it shows from anywhere.</summary>
+    public float BeamHeight { get; init; } = DefaultBeamHeight;
+
     /// <summary>The shared mission panel and its labels every access point fills.</summary>
     public required GameObject MissionPanel { get; init; }
     public required Label HeadingText { get; init; }
     public required Label RewardText { get; init; }
+
+    /// <summary>The panel's one-line goal and time limit.</summary>
+    public Label? GoalText { get; init; }
 
     public LevelTriggerManager Build(Transform parent, AccessPoint mode, LevelData? table, Vector3 position, Quaternion rotation, float radius)
     {
@@ -51,10 +57,13 @@ public sealed class AccessPointBuilder
         icon.Layer = Layers.MapOnly;
         icon.Transform.LocalPosition = new Vector3(0f, MapIconHeight, 0f);
 
-        // Sign and level label show only while the camera is near; far off a point is its beam and ring.
+        // Sign and level label show only while the camera is near; far off a point is its beam and
+        // ring. Close up they slide to the far side of the ring, low, so they stay on screen.
         var labels = new GameObject(_engine, "Labels", root.Transform);
-        var texts = new GameObject(_engine, "Texts", labels.Transform);
-        labels.AddComponent<LookAt>().levelObj = texts;
+        labels.AddComponent<SignPlacement>().Radius = radius;
+        var facing = new GameObject(_engine, "Facing", labels.Transform);
+        var texts = new GameObject(_engine, "Texts", facing.Transform);
+        facing.AddComponent<LookAt>().levelObj = texts;
 
         var sign = new GameObject(_engine, "Sign", texts.Transform);
         sign.Transform.LocalPosition = new Vector3(0, 6.2f, 0);
@@ -79,6 +88,7 @@ public sealed class AccessPointBuilder
         point.HeadingString = style.Heading;
         point.headingText = HeadingText;
         point.RewardText = RewardText;
+        point.GoalText = GoalText;
         point.missionPanel = MissionPanel;
         point.level = table;
         point.levelInfo = label;

@@ -24,6 +24,9 @@ public sealed class LevelTriggerManager : Behaviour
     public LevelData? level;
     public TextMesh? levelInfo;
 
+    /// <summary>The mission panel's goal line: what to do and how long there is.</summary>
+    public Label? GoalText;
+
     /// <summary>Runs each time the access-point group is shown again, so a finished level shows the next number.</summary>
     protected override void OnEnable()
     {
@@ -43,8 +46,12 @@ public sealed class LevelTriggerManager : Behaviour
             missionPanel?.SetActive(true);
             return;
         }
-        if (level != null && RewardText != null)
-            RewardText.Text = level.RowFor(LevelCounters.Of(accessPoint)).LevelCash.ToString(CultureInfo.InvariantCulture);
+        if (level != null)
+        {
+            var row = level.RowFor(LevelCounters.Of(accessPoint));
+            if (RewardText != null) RewardText.Text = row.LevelCash.ToString(CultureInfo.InvariantCulture);
+            if (GoalText != null) GoalText.Text = MissionGoal.For(accessPoint, row);
+        }
 
         // Only run-time listeners are replaced: the button starts the mode of the last access point entered.
         var start = GameManager.Instance.uiManager.MissionStart.OnClick;

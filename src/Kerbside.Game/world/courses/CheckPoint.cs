@@ -8,7 +8,7 @@ namespace Kerbside.Game.World;
 /// One ring of a time trial. Passing it reveals the next ring, or completes the mission on the
 /// last; a passed ring never reacts again, and only the player's vehicle counts.
 /// </summary>
-public sealed class CheckPoint : Behaviour
+public sealed class CheckPoint : Behaviour, IRewindable
 {
     public const string EnterLogLine = "Trigger Enter";
 
@@ -20,6 +20,9 @@ public sealed class CheckPoint : Behaviour
     private bool isChecked;
 
     public bool IsChecked => isChecked;
+
+    /// <summary>A replayed course: the ring waits to be passed again.</summary>
+    public void Rewind() => isChecked = false;
 
     protected override void OnTriggerEnter(Collider other)
     {

@@ -9,7 +9,7 @@ namespace Kerbside.Game.World;
 /// marking green while both are inside, yellow otherwise. Parking levels and both ends of a taxi
 /// run read <see cref="CheckParker"/>.
 /// </summary>
-public sealed class ParkZone : Behaviour
+public sealed class ParkZone : Behaviour, IRewindable
 {
     public const string FrontMarker = "FT";
     public const string BackMarker = "BT";
@@ -28,6 +28,19 @@ public sealed class ParkZone : Behaviour
     // Plain flags, not counts: each records the latest entry or exit of a collider of that name.
     private bool FT;
     private bool BT;
+
+    // The marking's colour as authored, which it keeps until the first collider comes or goes.
+    private Color? authoredTint;
+
+    protected override void Awake() => authoredTint ??= baseRender?.Color;
+
+    /// <summary>A replayed course: the bay is empty and its marking as authored (the arrow's object is the copy's).</summary>
+    public void Rewind()
+    {
+        FT = false;
+        BT = false;
+        if (baseRender != null && authoredTint is { } tint) baseRender.Color = tint;
+    }
 
     /// <summary>True when both marker colliders are inside: the whole vehicle stands in the bay.</summary>
     public bool CheckParker() => FT && BT;

@@ -9,7 +9,7 @@ namespace Kerbside.Game.World;
 /// The drop-off monitor on the drop-off bay: once the car stands still in the bay with a
 /// passenger seated, the passenger is set down and walks off along the drop-off path.
 /// </summary>
-public sealed class DropManager : Behaviour
+public sealed class DropManager : Behaviour, IRewindable
 {
     /// <summary>The drop-off bay.</summary>
     public ParkZone? parkZone;
@@ -24,6 +24,13 @@ public sealed class DropManager : Behaviour
 
     /// <summary>True once the drop has started.</summary>
     public bool HasDropped => isDrop;
+
+    /// <summary>A replayed run: armed again for the next passenger.</summary>
+    public void Rewind()
+    {
+        isDrop = false;
+        walkingOff = null;
+    }
 
     protected override void LateUpdate()
     {

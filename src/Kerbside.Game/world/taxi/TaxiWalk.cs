@@ -78,5 +78,5 @@ internal static class TaxiWalk
     }
 
     /// <summary>The cash of the taxi level being played.</summary>
-    public static int TaxiCash(UIManager ui) => ui.LevelTaxi.RowFor(PrefManager.TaxiLevels).LevelCash;
+    public static int TaxiCash(UIManager ui) => ui.LevelTaxi.RowFor(GameManager.Instance.LevelToPlay(AccessPoint.Taxi)).LevelCash;
 }

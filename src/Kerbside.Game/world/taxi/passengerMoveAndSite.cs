@@ -11,7 +11,7 @@ namespace Kerbside.Game.World;
 /// the passenger's volume, the passenger walks the pickup path one step per physics step and is
 /// then seated in the car, revealing the next stage of the level.
 /// </summary>
-public sealed class passengerMoveAndSite : Behaviour
+public sealed class passengerMoveAndSite : Behaviour, IRewindable
 {
     /// <summary>The pickup bay.</summary>
     public ParkZone? parkZone;
@@ -37,6 +37,31 @@ public sealed class passengerMoveAndSite : Behaviour
     // Whether a walk step ran since the last physics step. The passenger stands on the pavement
     // rather than drifting: with no step (the car has left the volume) the body comes to rest.
     private bool walked;
+
+    private float authoredSpeed = -1f;
+
+    protected override void Awake()
+    {
+        if (authoredSpeed < 0f) authoredSpeed = Speed;
+    }
+
+    /// <summary>
+    /// A replayed run whose passenger was never seated: back at the start of the path, waiting
+    /// (the copy puts the passenger back where it stood).
+    /// </summary>
+    public void Rewind()
+    {
+        CurWaypoint = 0;
+        isActive = true;
+        walked = false;
+        Velocity = Vector3.Zero;
+        if (authoredSpeed >= 0f) Speed = authoredSpeed;
+        var body = GetComponent<Rigidbody>();
+        if (body != null) body.Velocity = Vector3.Zero;
+        var animator = GetComponent<Animator>();
+        animator?.SetBool(TaxiWalk.WalkBool, false);
+        animator?.SetBool(TaxiWalk.SitBool, false);
+    }
 
     /// <summary>True until the passenger has been seated.</summary>
     public bool IsWaitingForPickup => isActive;

@@ -1,0 +1,54 @@
+using System.Numerics;
+using Kerbside.Engine.Physics;
+
+namespace Kerbside.Game.Gameplay;
+
+public sealed partial class GameManager
+{
+    /// <summary>Room kept between the car's centre and an access point's volume: about half a car's length.</summary>
+    public const float AccessPointClearance = 3f;
+
+    private const float ClearanceStep = 0.5f;
+    private const float ClearanceReach = 40f;
+
+    private List<BoxCollider>? _accessVolumes;
+
+    /// <summary>
+    /// A mission may end with the car standing on an access point (a bay beside one, a finish on a
+    /// street marker). Back in free roam that offer would open at once, so the car is rolled along
+    /// its own heading, forward or back, by the shortest way that clears every access point.
+    /// </summary>
+    private void KeepClearOfAccessPoints()
+    {
+        _accessVolumes ??= uiManager.AccessPoint.GetComponentsInChildren<BoxCollider>(includeInactive: true).FindAll(c => c.IsTrigger);
+        var car = PlayerCar.Transform;
+        var at = car.Position;
+        if (!InsideAnAccessPoint(at)) return;
+        var heading = car.Forward;
+        heading.Y = 0f;
+        heading = heading.LengthSquared() > 1e-6f ? Vector3.Normalize(heading) : Vector3.UnitZ;
+        for (float t = ClearanceStep; t <= ClearanceReach; t += ClearanceStep)
+        {
+            foreach (float way in (ReadOnlySpan<float>)[-1f, 1f])
+            {
+                var candidate = at + heading * (t * way);
+                if (InsideAnAccessPoint(candidate)) continue;
+                MoveCar(candidate, car.Rotation);
+                return;
+            }
+        }
+    }
+
+    private bool InsideAnAccessPoint(Vector3 position)
+    {
+        foreach (var volume in _accessVolumes!)
+        {
+            if (!volume.IsAlive) continue;
+            var local = volume.Transform.InverseTransformPoint(position) - volume.Center;
+            var half = volume.Size * 0.5f;
+            if (MathF.Abs(local.X) < half.X + AccessPointClearance && MathF.Abs(local.Z) < half.Z + AccessPointClearance)
+                return true;
+        }
+        return false;
+    }
+}
