@@ -161,8 +161,10 @@ public sealed class DesktopHost
             else engine.Tick();
             long stepEnd = Stopwatch.GetTimestamp();
 
+            // Writing a PNG is not the game's frame: such a frame is left out of the figures.
+            bool photographed = _screenshotRequests.Count > 0;
             if (scripted != null)
-                while (scripted.TryTakeScreenshotRequest(out var shot)) SaveScreenshot(shot);
+                while (scripted.TryTakeScreenshotRequest(out var shot)) { SaveScreenshot(shot); photographed = true; }
             while (_screenshotRequests.TryDequeue(out var requested)) SaveScreenshot(requested);
             if (engine.Input.GetKeyDown(Key.F12)) SaveScreenshot(Screenshot.NewPathIn(services.Folder, DateTime.Now));
             bool done = _options.Frames is int limit && frame >= limit;
@@ -183,7 +185,7 @@ public sealed class DesktopHost
             phases[(int)FramePhase.Engine] = Math.Max(0, Stopwatch.GetElapsedTime(stepStart, stepEnd).TotalMilliseconds - render.CullMs - render.DrawMs - render.UiMs);
             phases[(int)FramePhase.Present] = Stopwatch.GetElapsedTime(presentStart, presentEnd).TotalMilliseconds;
             int collected = GC.CollectionCount(2) != gen2 ? 2 : GC.CollectionCount(1) != gen1 ? 1 : GC.CollectionCount(0) != gen0 ? 0 : -1;
-            Breakdown.Add(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds, phases, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore, collected);
+            if (!photographed) Breakdown.Add(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds, phases, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore, collected);
             if (done || engine.QuitRequested || scripted?.QuitRequested == true) break;
         }
 

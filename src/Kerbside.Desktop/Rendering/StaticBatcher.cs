@@ -109,14 +109,16 @@ internal sealed class StaticBatcher : IDisposable
         long start = Stopwatch.GetTimestamp();
         // Cells of one page together, so pages fill up one after another.
         _dirty.Sort(ByPage);
-        const int Batch = 8;
-        for (int i = 0; i < _dirty.Count; i += Batch)
+        // Cells sharing sources are merged together (each source moved into world space once);
+        // under a budget, in small batches so the budget is checked often.
+        int size = double.IsPositiveInfinity(budgetMilliseconds) ? 32 : 2;
+        for (int i = 0; i < _dirty.Count; i += size)
         {
-            var batch = _dirty.GetRange(i, Math.Min(Batch, _dirty.Count - i));
+            var batch = _dirty.GetRange(i, Math.Min(size, _dirty.Count - i));
             Rebuild(batch);
             foreach (var cell in batch) _waitingPages.Add(PageOf(cell.Key));
             if (Stopwatch.GetElapsedTime(start).TotalMilliseconds < budgetMilliseconds) continue;
-            HasPendingWork = i + Batch < _dirty.Count;
+            HasPendingWork = i + size < _dirty.Count;
             break;
         }
         bool uploaded = false;
