@@ -9,7 +9,7 @@ public static class Program
     private static readonly Dictionary<string, Action<TextWriter>> Benches = new(StringComparer.OrdinalIgnoreCase)
     {
         ["empty"] = o => EmptyFrameBench.Run(o),
-        ["missions"] = o => MissionBench.Run(o),
+        ["mission-frames"] = o => MissionBench.Run(o),
         ["engine"] = o => o.WriteLine(EngineOverheadBench.Run()),
         ["physics"] = o => { PhysicsBench.Run(o); PhysicsBench.RunMeshCity(o); },
         ["city"] = o => CityBench.Run(o),
