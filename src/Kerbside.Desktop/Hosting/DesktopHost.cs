@@ -62,7 +62,9 @@ public sealed class DesktopHost
         // Raylib's warnings are mostly font metrics noise; the host checks what matters itself
         // (window ready, shader compiled, fonts loaded) and says so in its own words.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Console.WriteLine($"T before window {SinceProcessStart():F0}");
         Raylib.InitWindow(_options.Width, _options.Height, "Kerbside");
+        Console.WriteLine($"T after window {SinceProcessStart():F0}");
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("Kerbside: the window could not be opened.");
@@ -117,16 +119,23 @@ public sealed class DesktopHost
         ScriptedInputSource? scripted = _script != null ? new ScriptedInputSource(_script) : null;
         engine.InputSource = scripted ?? (IInputSource)new RaylibInputSource();
 
+        var t0 = Stopwatch.GetTimestamp();
+        Console.WriteLine($"T before renderer {SinceProcessStart():F0}");
         using var renderer = new RaylibRenderer(Path.Combine(AppContext.BaseDirectory, "assets"));
+        Console.WriteLine($"T renderer {Stopwatch.GetElapsedTime(t0).TotalMilliseconds:F0} ms");
         engine.Renderer = renderer.Render;
         // A scene is switched in once the renderer has its city uploaded, not while it still would stall.
         engine.Scenes.HoldActivation = renderer.IsPreparing;
 
+        var t1 = Stopwatch.GetTimestamp();
         DesktopScenes.Register(engine);
+        Console.WriteLine($"T register {Stopwatch.GetElapsedTime(t1).TotalMilliseconds:F0} ms");
         // A scripted run replays the same everywhere: scenes build by a fixed amount of work a frame,
         // not by however much a busy machine or a large window leaves of a wall-clock budget.
         if (_options.FixedStep) engine.Scenes.BuildStepsPerFrame = 1;
+        t0 = Stopwatch.GetTimestamp();
         engine.Scenes.LoadScene(_options.Scene ?? GameSetup.StartScene);
+        Console.WriteLine($"T at first scene {SinceProcessStart():F0}");
 
         int frameCap = -1;
 
