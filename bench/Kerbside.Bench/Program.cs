@@ -17,6 +17,7 @@ public static class Program
         ["profile"] = ProfileBench.Run,
         ["picker"] = PickerBench.Run,
         ["upgrades"] = UpgradeBench.Run,
+        ["garage"] = GarageBench.Run,
         ["menu"] = o => o.WriteLine(MenuBench.Run()),
         ["startup"] = o => StartupBench.Run(o),
         ["street"] = o => StreetObjectsBench.Run(o),

@@ -36,7 +36,17 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
     public static Color operator *(Color a, float k) => new(a.R * k, a.G * k, a.B * k, a.A);
 
     /// <summary>"RRGGBB" in upper case; alpha is not written.</summary>
-    public string ToHex() => $"{R8:X2}{G8:X2}{B8:X2}";
+    public string ToHex() => string.Create(6, (R8, G8, B8), static (text, c) =>
+    {
+        // Written digit by digit: a colour dragged on a picker is stored every frame, and only the text itself is new.
+        const string digits = "0123456789ABCDEF";
+        text[0] = digits[c.R8 >> 4];
+        text[1] = digits[c.R8 & 15];
+        text[2] = digits[c.G8 >> 4];
+        text[3] = digits[c.G8 & 15];
+        text[4] = digits[c.B8 >> 4];
+        text[5] = digits[c.B8 & 15];
+    });
 
     /// <summary>Reads "RRGGBB" or "#RRGGBB" (optionally followed by AA); false for anything else.</summary>
     public static bool TryParseHex(string? text, out Color color)

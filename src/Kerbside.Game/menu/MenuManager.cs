@@ -6,6 +6,7 @@ using Kerbside.Engine.UI;
 using Kerbside.Game.Profile;
 using Kerbside.Game.Services;
 using Kerbside.Kits.Haptics;
+using Kerbside.Kits.Paint;
 
 namespace Kerbside.Game.Menu;
 
@@ -50,7 +51,7 @@ public sealed partial class MenuManager : Behaviour
     public Animator _MoreOptionAniamtior = null!;
     public Animator _TopBarAnimator = null!;
     public DragMouseOrbit cameraOrbit = null!;
-    public ColorPickerPlaceholder colorPicker = null!;
+    public ColorPicker colorPicker = null!;
     public HapticsService haptics = null!;
 
     /// <summary>The menu controller of the current engine; set when it is created and never cleared.</summary>
@@ -59,6 +60,7 @@ public sealed partial class MenuManager : Behaviour
     protected override void Awake()
     {
         Live.Set(this);
+        VehicleCustomizationController.Garage = this;
         Init();
         // Only needed while vibration is on; the feedback skips a missing service.
         haptics = GetComponent<HapticsService>()!;
@@ -69,6 +71,11 @@ public sealed partial class MenuManager : Behaviour
             _MenuPanel.SetActive(false);
             Engine.Prefs.SetInt(SplashKey, 0);
         }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (VehicleCustomizationController.Garage == this) VehicleCustomizationController.Garage = null;
     }
 
     private void Init()

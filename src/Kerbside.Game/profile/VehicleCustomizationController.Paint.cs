@@ -51,6 +51,28 @@ public sealed partial class VehicleCustomizationController
         PrefManager.SetVinyleId(VehicleId, vid);
     }
 
+    /// <summary>The colour a part wears now (the smoke's tint without its alpha); null when the part has no material.</summary>
+    public Color? WornColor(PaintType paintType)
+    {
+        var material = paintType switch
+        {
+            PaintType.Body => FirstSlotMaterial(vehicleMaterials),
+            PaintType.Rim => FirstSlotMaterial(TyreMaterials),
+            PaintType.smoke => ringMat,
+            _ => null,
+        };
+        if (material == null) return null;
+        var color = paintType == PaintType.smoke && material.TryGetColor(Material.TintColor, out var tint) ? tint : material.Color;
+        return color.WithAlpha(1f);
+    }
+
+    private static Material? FirstSlotMaterial(VehicleMaterial[] slots)
+    {
+        foreach (var slot in slots)
+            if (SlotMaterial(slot) is { } m) return m;
+        return null;
+    }
+
     private bool IsVinyl(int vid) => vid >= 0 && vid < Vinyls.Length && Vinyls[vid] != null;
 
     private void SetShare(string property, float value, PaintType paintType, Action<int, float> storeBody, Action<int, float> storeRim)

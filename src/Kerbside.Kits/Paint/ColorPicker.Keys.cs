@@ -1,4 +1,5 @@
 using Kerbside.Engine.Input;
+using Kerbside.Engine.UI;
 
 namespace Kerbside.Kits.Paint;
 
@@ -17,18 +18,21 @@ public sealed partial class ColorPicker
 
     private float _hueHeld, _saturationHeld, _valueHeld;
     private bool _nudging;
+    private bool _directionHeld;
     private int _presetIndex = -1;
 
     /// <summary>
-    /// While the picker is the selected control: arrows or the D-pad move round the square (left
-    /// and right saturation, up and down value), Shift with left and right or comma and period
-    /// turn the hue, number keys take a preset. On a gamepad the left stick moves round the
-    /// square, the right stick turns the hue and the shoulders step through the presets.
+    /// While the picker has the keyboard (it has the focus, or it was pressed last and nothing
+    /// else has the focus): arrows or the D-pad move round the square (left and right saturation,
+    /// up and down value), Shift with left and right or comma and period turn the hue, number
+    /// keys take a preset. On a gamepad the left stick moves round the square, the right stick
+    /// turns the hue and the shoulders step through the presets.
     /// </summary>
     protected override void Update()
     {
-        if (!IsSelected || !IsInteractable() || IsDragging) return;
         var input = Engine.Input;
+        _directionHeld = DirectionHeld(input);
+        if (!HasKeys || !IsInteractable() || IsDragging) return;
         float dt = Engine.Time.UnscaledDeltaTime;
 
         if (PickPresetFromInput(input)) return;
@@ -54,6 +58,42 @@ public sealed partial class ColorPicker
             ShowText();
         }
     }
+
+    /// <summary>Whether the keys are the picker's: one control at a time answers them.</summary>
+    public bool HasKeys
+    {
+        get
+        {
+            if (!IsAlive) return false;
+            var focused = Engine.Ui.Focused;
+            return focused == this || (focused == null && IsSelected);
+        }
+    }
+
+    /// <summary>
+    /// The arrows nudge the colour, so the focus stays; at the square's edge a fresh press that
+    /// can go no further passes on and moves the focus out, which is how a gamepad leaves the
+    /// picker. A held arrow that reaches the edge stays put.
+    /// </summary>
+    protected override bool OnNavigate(NavigationDirection direction)
+    {
+        var input = Engine.Input;
+        // Read before this frame's update: whether a direction was already held last frame.
+        if (_directionHeld || input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift)) return true;
+        return direction switch
+        {
+            NavigationDirection.Right => _hsv.S < 1f,
+            NavigationDirection.Left => _hsv.S > 0f,
+            NavigationDirection.Up => _hsv.V < 1f,
+            _ => _hsv.V > 0f,
+        };
+    }
+
+    private static bool DirectionHeld(InputState input) =>
+        input.GetKey(Key.Up) || input.GetKey(Key.Down) || input.GetKey(Key.Left) || input.GetKey(Key.Right)
+        || input.GetButton(GamepadButton.DpadUp) || input.GetButton(GamepadButton.DpadDown)
+        || input.GetButton(GamepadButton.DpadLeft) || input.GetButton(GamepadButton.DpadRight)
+        || MathF.Abs(input.GetGamepadAxis(GamepadAxis.LeftX)) > 0.5f || MathF.Abs(input.GetGamepadAxis(GamepadAxis.LeftY)) > 0.5f;
 
     private bool PickPresetFromInput(InputState input)
     {

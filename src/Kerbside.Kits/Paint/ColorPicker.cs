@@ -61,6 +61,18 @@ public sealed partial class ColorPicker : Selectable
     /// </summary>
     public void AssignColor(Color color, bool updateHue, bool updateArea, bool updatePreview, bool updateText)
     {
+        Take(color, updateHue, updateArea, updatePreview, updateText);
+        Report();
+    }
+
+    /// <summary>
+    /// Shows a colour as the current one without reporting it: for a host that opens the picker on
+    /// what a part already wears, which nobody picked yet.
+    /// </summary>
+    public void ShowColor(Color color) => Take(color, true, true, true, true);
+
+    private void Take(Color color, bool updateHue, bool updateArea, bool updatePreview, bool updateText)
+    {
         var clean = Sanitised(color);
         _hsv = HsvColor.FromColor(clean, _hsv.H);
         CurrentColor = clean;
@@ -68,7 +80,6 @@ public sealed partial class ColorPicker : Selectable
         if (updateArea) ShowArea();
         if (updatePreview) ShowPreview();
         if (updateText) ShowText();
-        Report();
     }
 
     /// <summary>Picks preset <paramref name="index"/> as the player would; an index off the row does nothing.</summary>

@@ -86,11 +86,14 @@ public static class ColorPickerBuilder
         image.RaycastTarget = true;
         var button = image.GameObject.AddComponent<Button>();
         button.TargetGraphic = image;
+        // The picker is one stop for the keyboard and gamepad focus; its keys and shoulders take the presets.
+        button.Navigable = false;
         button.OnClick.AddPersistentListener(() =>
         {
             picker.PickPreset(index);
             // The keyboard stays with the picker after a swatch is clicked.
             picker.Engine.Ui.Select(picker);
+            picker.Engine.Ui.Focus(picker, picker.Engine.Ui.FocusVisible);
         });
     }
 }

@@ -88,6 +88,10 @@ public static partial class VehicleBuilder
         var root = new GameObject(engine, bp.Name);
         var model = AddModel(root, bp, meshes);
         model.Smoke.Emitting = true;
+        // A garage car stands still, so its smoke blows out from behind it as a spinning car's would trail.
+        model.Smoke.Transform.LocalPosition = new Vector3(0f, 0.3f, -bp.Length * 0.5f);
+        model.Smoke.StartVelocity = new Vector3(0f, 1.5f, -1.3f);
+        model.Smoke.EndSize = 3f;
         model.Smoke.GameObject.SetActive(false);
         return root;
     }

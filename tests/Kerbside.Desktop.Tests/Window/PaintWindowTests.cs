@@ -54,6 +54,70 @@ public class PaintWindowTests
     }
 
     [DisplayFact]
+    public void A_car_bought_in_the_garage_painted_green_with_stripes_is_the_green_car_driven_in_the_city()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), $"kerbside-garage-{Guid.NewGuid():N}");
+        string data = Path.Combine(dir, "data");
+        Directory.CreateDirectory(data);
+        string shot = Path.Combine(dir, "city.png");
+        string script = Path.Combine(dir, "garage.txt");
+        File.WriteAllText(Path.Combine(data, "profile.json"), """{ "format": 1, "ints": { "PlayerLocalMoney": 10000 } }""");
+        // Next car (the sedan, blue), BUY and confirm; CUSTOMISE, BODY, the green swatch; back, VINYLS,
+        // the stripes; home, DRIVE, EMPTY STREETS; then a few seconds on the throttle.
+        File.WriteAllText(script, $"""
+            30 mouse down left 1212 404
+            31 mouse up left 1212 404
+            50 mouse down left 689 640
+            51 mouse up left 689 640
+            70 mouse down left 780 476
+            71 mouse up left 780 476
+            90 mouse down left 271 622
+            91 mouse up left 271 622
+            120 mouse down left 929 341
+            121 mouse up left 929 341
+            150 mouse down left 1106 521
+            151 mouse up left 1106 521
+            170 key tap Escape
+            190 mouse down left 1135 553
+            191 mouse up left 1135 553
+            220 mouse down left 1135 292
+            221 mouse up left 1135 292
+            240 key tap Escape
+            260 key tap Escape
+            280 mouse down left 1058 629
+            281 mouse up left 1058 629
+            310 mouse down left 850 455
+            311 mouse up left 850 455
+            800 key down W
+            900 key up W
+            960 screenshot {shot}
+            970 quit
+            """);
+        try
+        {
+            var run = DesktopProcess.Run(["--scene", "Menu", "--fixed-step", "--input-script", script], env => env["KERBSIDE_DATA_DIR"] = data);
+            Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Stderr}");
+
+            string profile = File.ReadAllText(Path.Combine(data, "profile.json"));
+            foreach (var saved in new[] { "\"IsCarPurchasedOrUnlocked1\": 1", "\"PlayerSelectedCar\": 1", "\"PlayerLocalMoney\": 7500", "\"VinyleId1\": 1", "\"isBodyCustomize1\": 1" })
+                Assert.Contains(saved, profile);
+            // A green: the middle byte of the colour text is the largest.
+            var color = System.Text.RegularExpressions.Regex.Match(profile, "\"SavedColorBody1\": \"([0-9A-F]{2})([0-9A-F]{2})([0-9A-F]{2})\"");
+            Assert.True(color.Success, profile);
+            int Channel(int i) => Convert.ToInt32(color.Groups[i].Value, 16);
+            Assert.True(Channel(2) > Channel(1) + 60 && Channel(2) > Channel(3) + 60, color.Value);
+
+            // The chase camera keeps the car in the middle of the lower half.
+            int green = Count(shot, 520, 300, 760, 520, Green);
+            Assert.True(green > 400, $"only {green} green pixels where the car is");
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [DisplayFact]
     public void A_swatch_clicked_on_the_paint_shop_picker_repaints_the_car_in_front()
     {
         string dir = Path.Combine(Path.GetTempPath(), $"kerbside-picker-{Guid.NewGuid():N}");

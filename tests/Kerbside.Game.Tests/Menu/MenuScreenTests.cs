@@ -216,6 +216,6 @@ public class MenuScreenTests
             Assert.True(focused.IsActiveAndEnabled && focused.IsInteractable(), $"{focused.Name} cannot be used");
             reached.Add(focused.Name);
         }
-        Assert.Equal(new HashSet<string> { "Drive", "FreeCash", "Upgrade", "Levels", "Exit", "SettingBack", "MoreOption" }, reached);
+        Assert.Equal(new HashSet<string> { "Drive", "FreeCash", "Upgrade", "Customise", "Levels", "Exit", "Previous", "Next", "SettingBack", "MoreOption" }, reached);
     }
 }

@@ -5,6 +5,7 @@ using Kerbside.Engine.Input;
 using Kerbside.Engine.Services;
 using Kerbside.Engine.UI;
 using Kerbside.Game.Menu;
+using Kerbside.Game.Profile;
 using Kerbside.Game.Scenes;
 using Kerbside.Kits.Ads;
 using Kerbside.Kits.Haptics;
@@ -39,6 +40,10 @@ internal sealed class MenuWorld
     public FakeAdService Ads { get; } = new();
     public MenuManager M => MenuManager.Instance!;
     public HapticsService Haptics => M.haptics;
+    public VehicleGarage G => M.GetComponent<VehicleGarage>()!;
+
+    /// <summary>The customisation controller of the vehicle the garage shows.</summary>
+    public VehicleCustomizationController Shown => G.carObj!.GetRequiredComponent<VehicleCustomizationController>();
     public RecordingScreenSleep ScreenSleep => (RecordingScreenSleep)Engine.ScreenSleep;
 
     /// <summary>Loads a scene as the game does, in the background, and steps until it is active.</summary>

@@ -193,6 +193,38 @@ public class ColorPickerTests
         Assert.Equal(4, s.Reports.Count);
     }
 
+    [Fact]
+    public void With_the_focus_the_arrows_nudge_and_keep_it_until_a_fresh_press_at_the_squares_edge_passes_it_on()
+    {
+        var s = new PickerScene(navigation: true);
+        s.Picker.AssignColor(new HsvColor(0.3f, 0.97f, 0.5f).ToColor(), true, true, true, true);
+        // Pressed last, but another control has the focus: the keys are that control's.
+        s.Engine.Ui.Select(s.Picker);
+        s.Engine.Ui.Focus(s.Neighbour);
+        Tap(s, () => s.Hold(Key.Up), () => s.Let(Key.Up));
+        Assert.Same(s.Neighbour, s.Engine.Ui.Focused);
+        Assert.Equal(0.5f, s.Picker.Hsv.V, 3);
+
+        s.Engine.Ui.Focus(s.Picker);
+        Tap(s, () => s.Hold(Key.Right), () => s.Let(Key.Right));
+        Assert.Equal(0.99f, s.Picker.Hsv.S, 3);
+        Assert.Same(s.Picker, s.Engine.Ui.Focused);
+
+        // Held, the run reaches the edge and stays there.
+        s.Hold(Key.Right);
+        s.Frame(90);
+        s.Let(Key.Right);
+        s.Frame();
+        Assert.Equal(1f, s.Picker.Hsv.S);
+        Assert.Same(s.Picker, s.Engine.Ui.Focused);
+
+        // A fresh press with nowhere left to go moves the focus on; with Shift the arrow turns the hue instead.
+        Tap(s, () => { s.Hold(Key.LeftShift); s.Hold(Key.Right); }, () => { s.Let(Key.Right); s.Let(Key.LeftShift); });
+        Assert.Same(s.Picker, s.Engine.Ui.Focused);
+        Tap(s, () => s.Hold(Key.Right), () => s.Let(Key.Right));
+        Assert.Same(s.Neighbour, s.Engine.Ui.Focused);
+    }
+
     private static void Tap(PickerScene s, Action down, Action up)
     {
         down();

@@ -17,18 +17,22 @@ internal sealed class PickerScene : IInputSource
     private readonly Dictionary<GamepadAxis, float> _axes = new();
     private readonly Dictionary<int, (Vector2 At, TouchPhase Phase)> _fingers = new();
 
-    public PickerScene()
+    /// <param name="navigation">A canvas the keyboard and gamepad focus walks, with a button right of the picker to walk to.</param>
+    public PickerScene(bool navigation = false)
     {
         Engine = new GameEngine();
         Engine.InputSource = this;
         var canvas = UiFactory.Canvas("Canvas");
+        canvas.Navigation = navigation;
         Picker = ColorPickerBuilder.Create(canvas).At(Anchors.Center, Vector2.Zero, ColorPickerBuilder.Size);
+        if (navigation) Neighbour = UiFactory.Button(canvas, "Neighbour", "OK").At(Anchors.Right, new Vector2(-20, 0), new Vector2(200, 88));
         Picker.OnColorSet.AddListener(c => Reports.Add((c, Picker.paintType)));
         Frame();
     }
 
     public GameEngine Engine { get; }
     public ColorPicker Picker { get; }
+    public Button? Neighbour { get; }
     public List<(Color Color, PaintType Type)> Reports { get; } = new();
 
     public Vector2 Mouse { get; set; } = new(-50, -50);

@@ -19,6 +19,9 @@ internal static class MenuGarageSet
     /// <summary>The display point while a side panel is open: the car moves left of the panel.</summary>
     public static readonly Vector3 DisplayAside = new(-1.15f, 0.75f, 0.95f);
 
+    /// <summary>The display point on the paint screens: lower, so the car rides clear of the finish card.</summary>
+    public static readonly Vector3 DisplayPaint = new(-0.8f, 0.45f, 0.66f);
+
     private const float OrbitRadius = 8.6f;
 
     public static void Build(MenuSceneContext ctx)
@@ -37,7 +40,11 @@ internal static class MenuGarageSet
 
         var spawn = new GameObject(engine, "CarSpawn", garage.Transform);
         spawn.Transform.LocalPosition = new Vector3(0f, MenuShowroom.PlatformHeight, 0f);
-        ShowVehicle(engine, spawn.Transform);
+        // The garage shows its vehicle there once the scene is activated.
+        var garageController = ctx.ManagerObject.AddComponent<VehicleGarage>();
+        garageController.vehicleManager = CatalogueAssets.LoadVehicles(engine.Assets);
+        garageController.SpawnPoint = spawn.Transform;
+        ctx.Garage = garageController;
 
         var display = new GameObject(engine, "CarDisplay", garage.Transform);
         display.Transform.LocalPosition = DisplayHome;
@@ -45,6 +52,9 @@ internal static class MenuGarageSet
         moves.AddState("Idle");
         moves.AddState("Customise", new AnimationClip("Customise").Move(DisplayHome, DisplayAside, 0.6f, Ease.InOutQuad));
         moves.AddState("Orginal", new AnimationClip("Orginal").Move(DisplayAside, DisplayHome, 0.6f, Ease.InOutQuad));
+        moves.AddState("paint", new AnimationClip("paint").Move(DisplayAside, DisplayPaint, 0.5f, Ease.InOutQuad));
+        moves.AddState("smoke", new AnimationClip("smoke").Move(DisplayAside, DisplayPaint, 0.5f, Ease.InOutQuad));
+        moves.AddState("paint back", new AnimationClip("paint back").Move(DisplayPaint, DisplayAside, 0.5f, Ease.InOutQuad));
 
         var cameraObject = new GameObject(engine, "MenuCamera") { Tag = Camera.MainCameraTag };
         var camera = cameraObject.AddComponent<Camera>();
@@ -67,15 +77,5 @@ internal static class MenuGarageSet
         garage.SetActive(false);
         ctx.Manager._Garage = garage;
         ctx.Manager.cameraOrbit = orbit;
-    }
-
-    /// <summary>The selected vehicle's garage model on the spawn point, with its stored paint (the first one for an id off the catalogue).</summary>
-    private static void ShowVehicle(GameEngine engine, Transform spawn)
-    {
-        var rows = CatalogueAssets.LoadVehicles(engine.Assets).carManager;
-        int id = PrefManager.PlayerSelectedCar;
-        var car = rows[id >= 0 && id < rows.Length ? id : 0].CarObj.Instantiate(spawn);
-        car.Transform.LocalPosition = Vector3.Zero;
-        car.Transform.LocalRotation = Quaternion.Identity;
     }
 }

@@ -15,6 +15,7 @@ internal static class MenuMainPanel
         var m = ctx.Manager;
         var screen = MenuWidgets.Screen(ctx.Canvas, "MenuPanel", shown: true);
         m._MenuPanel = screen.GameObject;
+        MenuGarageHud.Build(ctx, screen);
 
         var drive = MenuWidgets.IconLabelButton(screen, "Drive", "DRIVE", IconSprites.Wheel, ButtonStyle.Primary, m.StartGame, fontSize: 52f)
             .At(Anchors.BottomRight, new Vector2(-32, -32), new Vector2(380, 118));

@@ -46,6 +46,7 @@ public static class MenuScene
         MenuTopBar.BuildMoreOptionsButton(ctx);
         MenuLevelSelectPanel.Build(ctx);
         MenuExitPanel.Build(ctx);
+        MenuGarageDialogs.Build(ctx);
         MenuRewardPopup.Build(ctx);
         // The remote configuration check, its update prompt over every screen.
         UpdatePrompt.Build(ctx.Canvas);

@@ -20,6 +20,9 @@ internal sealed class MenuSceneContext
     public GameObject ManagerObject { get; }
     public MenuManager Manager { get; }
 
+    /// <summary>The garage controller on the same object, filled by the garage set and the screens that show its controls.</summary>
+    public VehicleGarage Garage { get; set; } = null!;
+
     /// <summary>The menu's canvas: every screen, the top bar and the dialogs, in drawing order.</summary>
     public Canvas Canvas { get; set; } = null!;
 
