@@ -136,6 +136,6 @@ public static partial class QualityBench
         catch (IOException) { return "unknown"; }
     }
 
-    [GeneratedRegex(@"frame times \([^)]*\): \d+ frames: mean (?<mean>[\d.]+) ms, median [\d.]+ ms, p95 (?<p95>[\d.]+) ms")]
+    [GeneratedRegex(@"^\s+frame\s+mean (?<mean>[\d.]+) ms(?: \([^)]*\))?, p95 (?<p95>[\d.]+) ms", RegexOptions.Multiline)]
     private static partial Regex FrameLine();
 }

@@ -38,15 +38,33 @@ public sealed class DesktopHost
         _signals = signals;
     }
 
+    /// <summary>Called before each frame's engine step (a benchmark's scripted tour); may swap the engine's input source.</summary>
+    public Action<GameEngine>? BeforeFrame { get; init; }
+
+    private readonly Queue<string> _screenshotRequests = new();
+
+    /// <summary>Saves the next frame drawn as a PNG at <paramref name="path"/> (a benchmark's tour looking at what it measured).</summary>
+    public void RequestScreenshot(string path) => _screenshotRequests.Enqueue(path);
+
+    /// <summary>
+    /// Where frames are recorded as they run; the empty-frame floor is added to it at the end with
+    /// <c>--stats</c>. A benchmark may swap it between parts of a run.
+    /// </summary>
+    public FrameBreakdown Breakdown { get; set; } = new();
+
     public int Run()
     {
+        JitWarmup.Start(typeof(Jitter2.World).Assembly, typeof(GameEngine).Assembly, typeof(HapticsRumble).Assembly,
+            typeof(GameSetup).Assembly, typeof(DesktopHost).Assembly);
         var flags = ConfigFlags.ResizableWindow;
         if (!_options.Uncapped) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         // Raylib's warnings are mostly font metrics noise; the host checks what matters itself
         // (window ready, shader compiled, fonts loaded) and says so in its own words.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Console.WriteLine($"T before window {SinceProcessStart():F0}");
         Raylib.InitWindow(_options.Width, _options.Height, "Kerbside");
+        Console.WriteLine($"T after window {SinceProcessStart():F0}");
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("Kerbside: the window could not be opened.");
@@ -100,30 +118,41 @@ public sealed class DesktopHost
         ScriptedInputSource? scripted = _script != null ? new ScriptedInputSource(_script) : null;
         engine.InputSource = scripted ?? (IInputSource)new RaylibInputSource();
 
+        var t0 = Stopwatch.GetTimestamp();
+        Console.WriteLine($"T before renderer {SinceProcessStart():F0}");
         using var renderer = new RaylibRenderer(Path.Combine(AppContext.BaseDirectory, "assets"));
+        Console.WriteLine($"T renderer {Stopwatch.GetElapsedTime(t0).TotalMilliseconds:F0} ms");
         engine.Renderer = renderer.Render;
+        // A scene is switched in once the renderer has its city uploaded, not while it still would stall.
+        engine.Scenes.HoldActivation = renderer.IsPreparing;
 
+        var t1 = Stopwatch.GetTimestamp();
         DesktopScenes.Register(engine);
+        Console.WriteLine($"T register {Stopwatch.GetElapsedTime(t1).TotalMilliseconds:F0} ms");
         // A scripted run replays the same everywhere: scenes build by a fixed amount of work a frame,
         // not by however much a busy machine or a large window leaves of a wall-clock budget.
         if (_options.FixedStep) engine.Scenes.BuildStepsPerFrame = 1;
+        t0 = Stopwatch.GetTimestamp();
         // For this run only: the stored window mode stays as the player left it.
         if (_options.Fullscreen) engine.Display.FullScreen = true;
         FollowWindowMode(engine);
         engine.Scenes.LoadScene(_options.Scene ?? GameSetup.StartScene);
+        Console.WriteLine($"T at first scene {SinceProcessStart():F0}");
 
         int frameCap = -1;
 
-        var stats = new FrameStats();
+        Span<double> phases = stackalloc double[FrameBreakdown.PhaseCount];
         var timeline = new SceneTimeline();
-        var stepStats = new FrameStats();
-        var watch = new Stopwatch();
         int frame = 0;
         int exitCode = 0;
         // A signal (Ctrl+C, a shutdown) ends the loop like closing the window does.
         while (!Raylib.WindowShouldClose() && _signals?.Requested != true)
         {
-            watch.Restart();
+            // A benchmark's tour is not the game's frame: measured from after it.
+            BeforeFrame?.Invoke(engine);
+            long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+            int gen0 = GC.CollectionCount(0), gen1 = GC.CollectionCount(1), gen2 = GC.CollectionCount(2);
+            long frameStart = Stopwatch.GetTimestamp();
             frame++;
             int cap = _options.Uncapped ? 0 : FrameCap(engine);
             if (cap != frameCap)
@@ -136,25 +165,38 @@ public sealed class DesktopHost
             if (scripted != null) scripted.WindowSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
             Raylib.BeginDrawing();
-            double beforeStep = watch.Elapsed.TotalMilliseconds;
+            long stepStart = Stopwatch.GetTimestamp();
             if (manual != null)
             {
                 manual.Advance(FixedDelta);
                 engine.Step(FixedDelta);
             }
             else engine.Tick();
-            stepStats.Add(watch.Elapsed.TotalMilliseconds - beforeStep);
+            long stepEnd = Stopwatch.GetTimestamp();
 
+            // Writing a PNG is not the game's frame: such a frame is left out of the figures.
+            bool photographed = _screenshotRequests.Count > 0;
             if (scripted != null)
-                while (scripted.TryTakeScreenshotRequest(out var shot)) SaveScreenshot(shot);
+                while (scripted.TryTakeScreenshotRequest(out var shot)) { SaveScreenshot(shot); photographed = true; }
+            while (_screenshotRequests.TryDequeue(out var requested)) SaveScreenshot(requested);
             if (engine.Input.GetKeyDown(Key.F12)) SaveScreenshot(Screenshot.NewPathIn(services.Folder, DateTime.Now));
             bool done = _options.Frames is int limit && frame >= limit;
             if (done && _options.ScreenshotPath != null && !SaveScreenshot(_options.ScreenshotPath)) exitCode = 1;
+            long presentStart = Stopwatch.GetTimestamp();
             Raylib.EndDrawing();
+            long presentEnd = Stopwatch.GetTimestamp();
+            if (frame == 1) Breakdown.StartupMilliseconds = SinceProcessStart();
             timeline.Presented(engine.Scenes.ActiveScene.Name);
 
 
-            stats.Add(watch.Elapsed.TotalMilliseconds);
+            var render = renderer.LastTimings;
+            phases[(int)FramePhase.Cull] = render.CullMs;
+            phases[(int)FramePhase.Draw] = render.DrawMs;
+            phases[(int)FramePhase.Ui] = render.UiMs;
+            phases[(int)FramePhase.Engine] = Math.Max(0, Stopwatch.GetElapsedTime(stepStart, stepEnd).TotalMilliseconds - render.CullMs - render.DrawMs - render.UiMs);
+            phases[(int)FramePhase.Present] = Stopwatch.GetElapsedTime(presentStart, presentEnd).TotalMilliseconds;
+            int collected = GC.CollectionCount(2) != gen2 ? 2 : GC.CollectionCount(1) != gen1 ? 1 : GC.CollectionCount(0) != gen0 ? 0 : -1;
+            if (!photographed) Breakdown.Add(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds, phases, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore, collected);
             if (done || engine.QuitRequested || scripted?.QuitRequested == true) break;
         }
 
@@ -164,12 +206,14 @@ public sealed class DesktopHost
 
         if (_options.Stats)
         {
+            MeasureFloor(Breakdown);
             var r = renderer.LastFrame;
-            Console.Out.WriteLine($"Kerbside frame times ({Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, scene '{engine.Scenes.ActiveScene.Name}'): {stats.Summary()}");
-            Console.Out.WriteLine($"Engine step with draw submission: {stepStats.Summary()}");
-            Console.Out.WriteLine($"Settings in effect: graphics quality {engine.Quality.Current.Name}, frame cap {(_options.Uncapped ? "none" : FrameCap(engine) + " fps")}, {(engine.Display.FullScreen ? "fullscreen" : "window")}");
-            Console.Out.WriteLine($"First frame of each scene after the process started: {timeline.Summary()}");
-            Console.Out.WriteLine($"Last frame: {r.DrawCalls} draws ({r.InstancedBatches} instanced, {r.StaticChunks} static chunks), {r.Triangles} triangles, {r.Culled} culled");
+            Console.Out.Write(Breakdown.Report($"Kerbside frame breakdown ({Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, scene '{engine.Scenes.ActiveScene.Name}')"));
+            Console.Out.WriteLine($"  first frame of each scene after the process started: {timeline.Summary()}");
+            Console.Out.WriteLine($"  last frame: {r.DrawCalls} draws ({r.InstancedBatches} instanced, {r.StaticPages} static pages), {r.Triangles} triangles, {r.Culled} culled");
+            var gc = GC.GetGCMemoryInfo();
+            Console.Out.WriteLine($"  peak resident memory: {PeakResidentMiB():F0} MiB (managed heap {GC.GetTotalMemory(false) / 1048576.0:F0} MiB, {gc.TotalCommittedBytes / 1048576.0:F0} MiB committed); GC collections gen0 {GC.CollectionCount(0)}, gen1 {GC.CollectionCount(1)}, gen2 {GC.CollectionCount(2)}");
+            Console.Out.WriteLine($"  settings in effect: graphics quality {engine.Quality.Current.Name}, frame cap {(_options.Uncapped ? "none" : FrameCap(engine) + " fps")}, {(engine.Display.FullScreen ? "fullscreen" : "window")}");
         }
         return exitCode;
     }
@@ -196,6 +240,32 @@ public sealed class DesktopHost
     }
 
     private bool? _fullScreen;
+
+    /// <summary>Frames that only clear and present: what this machine needs to show nothing, to read the frame figures against.</summary>
+    private static void MeasureFloor(FrameBreakdown breakdown, int frames = 240)
+    {
+        Raylib.SetTargetFPS(0);
+        for (int i = 0; i < frames && !Raylib.WindowShouldClose(); i++)
+        {
+            long start = Stopwatch.GetTimestamp();
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Color.Black);
+            Raylib.EndDrawing();
+            breakdown.AddFloor(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        }
+    }
+
+    private static double SinceProcessStart()
+    {
+        using var self = Process.GetCurrentProcess();
+        return (DateTime.Now - self.StartTime).TotalMilliseconds;
+    }
+
+    public static double PeakResidentMiB()
+    {
+        using var self = Process.GetCurrentProcess();
+        return self.PeakWorkingSet64 / (1024.0 * 1024.0);
+    }
 
     private static bool SaveScreenshot(string path)
     {

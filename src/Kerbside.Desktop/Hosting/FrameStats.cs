@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Kerbside.Desktop.Hosting;
 
 /// <summary>
-/// Frame times of a run, summarised as mean, median, 95th percentile and worst. Only the latest
+/// Frame times of a run, summarised as mean, median, 95th and 99th percentile and worst. Only the latest
 /// <c>capacity</c> frames are kept, in a buffer made up front, so a long session neither grows
 /// memory nor allocates on the frame thread.
 /// </summary>
@@ -42,15 +42,21 @@ public sealed class FrameStats
         if (_kept < _ring.Length) _kept++;
     }
 
+    /// <summary>The kept frames' figures; a run shorter than the warm-up is summarised from what it has.</summary>
+    public FrameSummary Summarise()
+    {
+        var list = _kept > 0 ? _ring.AsSpan(0, _kept).ToArray() : _warmup.ToArray();
+        if (list.Length == 0) return FrameSummary.Empty;
+        Array.Sort(list);
+        double P(double q) => list[Math.Clamp((int)Math.Ceiling(q * list.Length) - 1, 0, list.Length - 1)];
+        return new FrameSummary(list.Length, list.Average(), P(0.5), P(0.95), P(0.99), list[^1]);
+    }
+
     public string Summary()
     {
-        // A run shorter than the warm-up is summarised from what it has.
-        var list = _kept > 0 ? new List<double>(_ring.AsSpan(0, _kept).ToArray()) : new List<double>(_warmup);
-        if (list.Count == 0) return "no frames";
-        list.Sort();
-        double mean = list.Average();
-        double P(double q) => list[Math.Clamp((int)Math.Ceiling(q * list.Count) - 1, 0, list.Count - 1)];
+        var s = Summarise();
+        if (s.Count == 0) return "no frames";
         return string.Create(CultureInfo.InvariantCulture,
-            $"{list.Count} frames: mean {mean:F2} ms, median {P(0.5):F2} ms, p95 {P(0.95):F2} ms, worst {list[^1]:F2} ms ({1000.0 / mean:F0} fps)");
+            $"{s.Count} frames: mean {s.Mean:F2} ms, median {s.Median:F2} ms, p95 {s.P95:F2} ms, p99 {s.P99:F2} ms, worst {s.Max:F2} ms ({1000.0 / s.Mean:F0} fps)");
     }
 }

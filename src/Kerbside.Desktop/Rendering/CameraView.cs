@@ -43,6 +43,7 @@ internal readonly struct CameraView
     public Vector3 Up { get; }
     public Vector3 Right { get; }
     public float FovY { get; }
+    public bool Orthographic => _orthoHalf != Vector2.Zero;
     public Matrix4x4 View { get; }
     public Matrix4x4 Projection { get; }
     public Matrix4x4 ViewProjection { get; }
@@ -58,6 +59,10 @@ internal readonly struct CameraView
         if (_sideY.Y * MathF.Abs(p.Y) + _sideY.Z * p.Z > radius) return false;
         return true;
     }
+
+    /// <summary>False when every face of a group facing <paramref name="facing"/> within min..max is turned away from this view.</summary>
+    public bool Shows(Facing facing, Vector3 min, Vector3 max) =>
+        _orthoHalf != Vector2.Zero ? Facings.SeenAlong(facing, Forward) : Facings.SeenFrom(facing, Position, min, max);
 
     /// <summary>Distance along the view direction, for back-to-front sorting.</summary>
     public float Depth(Vector3 point) => Vector3.Dot(point - Position, Forward);

@@ -40,9 +40,23 @@ internal sealed class FontCache : IDisposable
             if (_warned.Add(path)) Console.Error.WriteLine($"Kerbside: font '{path}' could not be loaded; using Raylib's built-in font.");
             font = Raylib.GetFontDefault();
         }
+        else ReleaseGlyphImages(font);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         _fonts[(bold, size)] = font;
         return font;
+    }
+
+    /// <summary>
+    /// Text is drawn from the atlas and measured from the glyph metrics; the per-glyph bitmaps
+    /// Raylib keeps beside them are only needed to draw into images, which the game never does.
+    /// </summary>
+    private static unsafe void ReleaseGlyphImages(Font font)
+    {
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            Raylib.UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = default;
+        }
     }
 
     public void Dispose()

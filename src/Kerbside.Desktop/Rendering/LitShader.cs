@@ -13,9 +13,10 @@ internal sealed class LitShader : IDisposable
     private bool _hasSurface;
     private readonly int _sunDirection, _sunColor, _ambient, _sky, _ground, _view, _fogColor, _fogRange;
 
-    public unsafe LitShader(bool instanced)
+    public unsafe LitShader(bool instanced, bool vertexLit, bool textured = true)
     {
-        string defines = "#version 330\n" + (instanced ? "#define INSTANCED\n" : "");
+        string defines = "#version 330\n" + (instanced ? "#define INSTANCED\n" : "") + (vertexLit ? "#define VERTEX_LIT\n" : "")
+            + (textured ? "" : "#define UNTEXTURED\n");
         Shader = Raylib.LoadShaderFromMemory(defines + LitShaderSource.Vertex, defines + LitShaderSource.Fragment);
         Valid = Shader.Id != 0 && Shader.Id != Rlgl.GetShaderIdDefault();
         if (instanced) Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");

@@ -1,6 +1,12 @@
 namespace Kerbside.Desktop.Rendering;
 
-/// <summary>GLSL 330 source of the one lit shader; the instanced variant reads its model matrix per instance.</summary>
+/// <summary>
+/// GLSL 330 source of the one lit shader; the instanced variant reads its model matrix per
+/// instance. The VERTEX_LIT variant, for matte surfaces, lights each vertex instead of each pixel:
+/// with flat low-poly faces the light is the same across a face, and the software renderer
+/// spends most of a frame in the fragment shader. UNTEXTURED (with VERTEX_LIT) skips the texture
+/// fetch for surfaces that have none.
+/// </summary>
 internal static class LitShaderSource
 {
     public const string Vertex =
@@ -21,6 +27,43 @@ internal static class LitShaderSource
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out vec3 fragNormal;
+
+        #ifdef VERTEX_LIT
+        uniform float glossiness;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 ambientColor;
+        uniform vec3 skyColor;
+        uniform vec3 groundColor;
+        uniform vec3 viewPosition;
+        uniform vec3 fogColor;
+        out vec3 fragLight;
+        out vec3 fragShine;
+
+        // The per-pixel terms of a surface without metal, at this vertex: what multiplies the
+        // albedo (ambient, hemisphere, sun) and what adds to it (highlight, the clear coat's
+        // mirror of the world). The same sums as the per-pixel shader with metallic at 0.
+        void lightVertex(vec3 position, vec3 normal)
+        {
+            vec3 n = normalize(normal);
+            vec3 l = normalize(-sunDirection);
+            vec3 v = normalize(viewPosition - position);
+            float ndl = max(dot(n, l), 0.0);
+            float gloss = clamp(glossiness, 0.0, 1.0);
+            vec3 hemi = mix(groundColor, skyColor, n.y * 0.5 + 0.5);
+            fragLight = ambientColor * 0.55 + hemi * 0.45 + sunColor * ndl;
+            vec3 h = normalize(l + v);
+            float shininess = mix(4.0, 48.0, gloss * gloss);
+            float shine = pow(max(dot(n, h), 0.0), shininess) * (shininess + 8.0) / 32.0;
+            vec3 r = reflect(-v, n);
+            vec3 horizon = mix(fogColor, vec3(1.0), 0.45);
+            vec3 env = r.y >= 0.0
+                ? mix(horizon, skyColor, pow(r.y, 0.5))
+                : mix(horizon * 0.85, groundColor * 0.55, pow(min(-r.y * 4.0, 1.0), 0.5));
+            float fresnel = pow(1.0 - max(dot(n, v), 0.0), 4.0);
+            fragShine = vec3(0.08) * sunColor * shine * ndl * gloss + env * gloss * gloss * (0.07 + 0.8 * fresnel);
+        }
+        #endif
 
         void main()
         {
@@ -49,6 +92,9 @@ internal static class LitShaderSource
         #endif
             fragPosition = world.xyz;
             fragTexCoord = vertexTexCoord;
+        #ifdef VERTEX_LIT
+            lightVertex(world.xyz, fragNormal);
+        #endif
         }
         """;
 
@@ -79,6 +125,29 @@ internal static class LitShaderSource
 
         out vec4 finalColor;
 
+        #ifdef VERTEX_LIT
+        in vec3 fragLight;
+        in vec3 fragShine;
+
+        void main()
+        {
+            vec4 paint = baseColor * fragColor;
+        #ifdef UNTEXTURED
+            vec4 albedo = paint;
+        #else
+            // As the per-pixel shader: opaque surfaces read a texel's alpha as how much paint
+            // shows under it, blended surfaces as coverage.
+            vec4 texel = texture(texture0, fragTexCoord + texOffset);
+            float cover = mix(1.0, texel.a, paintMask);
+            vec4 albedo = vec4(texel.rgb * mix(vec3(1.0), paint.rgb, cover), mix(texel.a * paint.a, paint.a, paintMask));
+        #endif
+            vec3 color = unlit > 0.5 ? albedo.rgb : albedo.rgb * fragLight + fragShine;
+            color += emission;
+            float distance = length(viewPosition - fragPosition);
+            float fog = clamp((distance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            finalColor = vec4(mix(color, fogColor, fog), albedo.a);
+        }
+        #else
         void main()
         {
             vec4 texel = texture(texture0, fragTexCoord + texOffset);
@@ -142,5 +211,6 @@ internal static class LitShaderSource
             color = mix(color, fogColor, fog);
             finalColor = vec4(color, albedo.a);
         }
+        #endif
         """;
 }

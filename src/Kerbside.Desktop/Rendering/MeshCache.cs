@@ -43,8 +43,8 @@ internal sealed class MeshCache : IDisposable
     }
 
     /// <summary>
-    /// Uploads vertex data. Raylib indexes with 16 bits, so a bigger mesh is expanded to plain
-    /// triangles instead.
+    /// Uploads vertex data and frees Raylib's CPU copy of it. Raylib indexes with 16 bits, so a
+    /// bigger mesh is expanded to plain triangles instead.
     /// </summary>
     public static unsafe Mesh Upload(Vector3[] vertices, Vector3[] normals, Vector2[] uvs, Engine.Rendering.Color[] colors, int[] indices)
     {
@@ -78,6 +78,15 @@ internal sealed class MeshCache : IDisposable
             for (int i = 0; i < indices.Length; i++) idx[i] = (ushort)indices[i];
         }
         Raylib.UploadMesh(ref m, false);
+        // The GPU has its copy now. The indices stay: Raylib draws indexed only while they are set.
+        Raylib.MemFree(m.Vertices);
+        Raylib.MemFree(m.Normals);
+        Raylib.MemFree(m.TexCoords);
+        Raylib.MemFree(m.Colors);
+        m.Vertices = null;
+        m.Normals = null;
+        m.TexCoords = null;
+        m.Colors = null;
         return m;
     }
 

@@ -120,7 +120,7 @@ public sealed partial class RaylibRenderer
         else { right = GlSpace.Point(t.Transform.Right); up = GlSpace.Point(t.Transform.Up); }
         float scale = lineHeight / font.BaseSize;
         var origin = GlSpace.Point(position);
-        string[] lines = t.Text.Split('\n');
+        string[] lines = LinesOf(t);
         float top = lines.Length * lineHeight * 0.5f;
 
         Rlgl.SetTexture(font.Texture.Id);
@@ -188,6 +188,19 @@ public sealed partial class RaylibRenderer
         }
         return w;
     }
+
+    // Split once per text, not once per frame.
+    private readonly System.Runtime.CompilerServices.ConditionalWeakTable<TextMesh, TextLines> _textLines = new();
+
+    private string[] LinesOf(TextMesh t)
+    {
+        if (_textLines.TryGetValue(t, out var cached) && cached.Text == t.Text) return cached.Lines;
+        cached = new TextLines(t.Text, t.Text.Split('\n'));
+        _textLines.AddOrUpdate(t, cached);
+        return cached.Lines;
+    }
+
+    private sealed record TextLines(string Text, string[] Lines);
 
     private static void Vertex(Vector3 p, float u, float v)
     {

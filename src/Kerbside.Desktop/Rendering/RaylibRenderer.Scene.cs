@@ -10,6 +10,9 @@ namespace Kerbside.Desktop.Rendering;
 public sealed partial class RaylibRenderer
 {
     private readonly List<MeshRenderer> _staticRenderers = new();
+    private bool _blending = true;
+    private readonly List<(float Distance, StaticPage Page)> _pageOrder = new();
+    private static readonly Comparison<(float Distance, StaticPage Page)> NearFirst = (a, b) => a.Distance.CompareTo(b.Distance);
     // Groups are keyed by mesh and by everything about the material except its colour, which
     // travels per instance: renderers with their own copy of a material still batch.
     private readonly Dictionary<(int Mesh, SurfaceKey Surface), DrawGroup> _groups = new();
@@ -38,8 +41,16 @@ public sealed partial class RaylibRenderer
             camera.Orthographic ? MathF.Max(0.1f, camera.OrthographicSize) : 0f);
 
         // A camera given its own clear colour (a garage backdrop) gets a plain background.
-        if (!inset && camera.ClearColor == DefaultClearColor) DrawSky(settings, view, width, height);
+        if (!inset && camera.ClearColor == DefaultClearColor)
+        {
+            // The sky covers the window and is opaque: no blending for it either.
+            SetBlending(false);
+            DrawSky(settings, view, width, height);
+            Rlgl.DrawRenderBatchActive();
+        }
+        long cullStart = System.Diagnostics.Stopwatch.GetTimestamp();
         Collect(engine, view, camera.CullingMask);
+        _cullTicks += System.Diagnostics.Stopwatch.GetTimestamp() - cullStart;
 
         Raylib.BeginMode3D(view.ToRaylib());
         if (inset) Rlgl.Viewport(x, screenHeight - (y + height), width, height);
@@ -47,17 +58,26 @@ public sealed partial class RaylibRenderer
         // A top-down map looks from far above; fog there would only wash it out.
         var lighting = Lighting(engine, view, fog: !camera.Orthographic);
         _lit.SetScene(lighting);
-        _litInstanced.SetScene(lighting);
         _lit.SetPaintMask(true);
-        _litInstanced.SetPaintMask(true);
         // Mirroring Z keeps the image as it is, so a face the engine winds clockwise still turns
         // clockwise on screen, which OpenGL calls the back: cull OpenGL's front faces instead.
         Rlgl.SetCullFace(CullFront);
 
-        foreach (var chunk in _static.Chunks)
+        // Nearest first: what is drawn later behind it fails the depth test before it is shaded.
+        _pageOrder.Clear();
+        var pages = _static.Pages;
+        for (int i = 0; i < pages.Count; i++)
         {
-            if (!view.SphereVisible(chunk.Center, chunk.Radius)) { _culled++; continue; }
-            DrawOne(chunk.Gpu, chunk.Material, GlSpace.ToRaylib(GlSpace.Mirror), chunk.Triangles);
+            var page = pages[i];
+            if (!view.SphereVisible(page.Center, page.Radius)) { _culled++; continue; }
+            _pageOrder.Add((Vector3.DistanceSquared(page.Center, view.Position), page));
+        }
+        _pageOrder.Sort(NearFirst);
+        foreach (var (_, page) in _pageOrder)
+        {
+            for (int seg = 0; seg < page.SegmentCount; seg++)
+                if (page.Prepare(seg, view, engine.Quality.DetailDistance, out var mesh, out int triangles))
+                    DrawOne(mesh, page.Material, GlSpace.ToRaylib(GlSpace.Mirror), triangles);
         }
         foreach (var g in _activeGroups)
         {
@@ -66,8 +86,11 @@ public sealed partial class RaylibRenderer
             else DrawInstanced(gpu, g);
         }
 
+        if (!inset) WarmNextShader(view);
+
         // Transparent surfaces blend over what is behind them and must not hide each other.
         Rlgl.DrawRenderBatchActive();
+        SetBlending(true);
         Rlgl.DisableDepthMask();
         _lit.SetPaintMask(false);
         foreach (var (_, r) in _transparent)
@@ -175,10 +198,13 @@ public sealed partial class RaylibRenderer
 
     private unsafe void DrawOne(Raylib_cs.Mesh gpu, EMaterial material, Matrix4x4 raylibModel, int triangles)
     {
-        _material.Shader = _lit.Shader;
+        var surface = SurfaceParams.From(material);
+        var shader = _lit.For(instanced: false, surface, textured: material.MainTexture != null);
+        Blend(material);
+        _material.Shader = shader.Shader;
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(material.MainTexture);
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = Raylib_cs.Color.White;
-        _lit.SetSurface(SurfaceParams.From(material));
+        shader.SetSurface(surface);
         Raylib.DrawMesh(gpu, _material, raylibModel);
         _drawCalls++;
         _triangles += triangles;
@@ -186,15 +212,32 @@ public sealed partial class RaylibRenderer
 
     private unsafe void DrawInstanced(Raylib_cs.Mesh gpu, DrawGroup g)
     {
-        _material.Shader = _litInstanced.Shader;
+        // Colours come with each instance.
+        var surface = SurfaceParams.From(g.Material) with { Color = Engine.Rendering.Color.White };
+        var shader = _lit.For(instanced: true, surface, textured: g.Material.MainTexture != null);
+        Blend(g.Material);
+        _material.Shader = shader.Shader;
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(g.Material.MainTexture);
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = Raylib_cs.Color.White;
-        // Colours come with each instance.
-        _litInstanced.SetSurface(SurfaceParams.From(g.Material) with { Color = Engine.Rendering.Color.White });
+        shader.SetSurface(surface);
         Raylib.DrawMeshInstanced(gpu, _material, g.Transforms, g.Count);
         _drawCalls++;
         _instanced++;
         _triangles += (long)g.Mesh.TriangleCount * g.Count;
+    }
+
+    /// <summary>
+    /// Opaque surfaces without a texture need no blending, and the software renderer pays for
+    /// every blended pixel; textured ones keep it for their alpha, transparent ones need it.
+    /// </summary>
+    private void Blend(EMaterial material) => SetBlending(material.Transparent || material.MainTexture != null);
+
+    private void SetBlending(bool on)
+    {
+        if (on == _blending) return;
+        if (on) Rlgl.EnableColorBlend();
+        else Rlgl.DisableColorBlend();
+        _blending = on;
     }
 
     private static SceneLighting Lighting(GameEngine engine, in CameraView view, bool fog = true)
@@ -232,7 +275,7 @@ public sealed partial class RaylibRenderer
         return (start, end);
     }
 
-    /// <summary>A vertical gradient from the sky colour overhead to the horizon, and fog colour below the horizon line.</summary>
+    /// <summary>A vertical gradient from the sky colour overhead to the horizon, then a short band into the fog colour the window was cleared with.</summary>
     private static void DrawSky(RenderSettings s, in CameraView view, int width, int height)
     {
         float horizon;
@@ -250,7 +293,6 @@ public sealed partial class RaylibRenderer
         {
             int band = Math.Max(1, height / 40);
             Raylib.DrawRectangleGradientV(0, hy, width, band, ToRaylib(s.HorizonColor), ToRaylib(s.FogColor));
-            Raylib.DrawRectangle(0, hy + band, width, height - hy - band, ToRaylib(s.FogColor));
         }
     }
 }

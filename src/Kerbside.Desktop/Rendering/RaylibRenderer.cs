@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Kerbside.Desktop.Ui;
 using Kerbside.Engine;
@@ -14,24 +15,23 @@ namespace Kerbside.Desktop.Rendering;
 /// </summary>
 public sealed partial class RaylibRenderer : IDisposable
 {
-    private readonly LitShader _lit;
-    private readonly LitShader _litInstanced;
+    private readonly LitShaderSet _lit;
     private readonly MeshCache _meshes = new();
     private readonly TextureCache _textures = new();
     private readonly FontCache _fonts;
-    private readonly StaticBatcher _static = new();
+    private StaticBatcher _static = new();
     private readonly UiPainter _ui;
     private readonly WorldTarget _world = new();
     private RMaterial _material;
     private int _frame;
     private int _drawCalls, _instanced, _culled;
     private long _triangles;
+    private long _cullTicks;
 
     public RaylibRenderer(string assetsDirectory)
     {
-        _lit = new LitShader(instanced: false);
-        _litInstanced = new LitShader(instanced: true);
-        if (!_lit.Valid || !_litInstanced.Valid)
+        _lit = new LitShaderSet();
+        if (!_lit.Valid)
             Console.Error.WriteLine("Kerbside: the lit shader did not compile; drawing with Raylib's default shader.");
         _material = Raylib.LoadMaterialDefault();
         _fonts = new FontCache(Path.Combine(assetsDirectory, "fonts"));
@@ -42,29 +42,43 @@ public sealed partial class RaylibRenderer : IDisposable
     /// <summary>Counts from the last rendered frame.</summary>
     public RenderStats LastFrame { get; private set; }
 
+    /// <summary>Times from the last rendered frame.</summary>
+    public RenderTimings LastTimings { get; private set; }
+
     /// <summary>Renders one frame; hand this to <see cref="GameEngine.Renderer"/>. Runs between BeginDrawing and EndDrawing.</summary>
     public void Render(GameEngine engine)
     {
+        long start = Stopwatch.GetTimestamp();
         _frame++;
         _drawCalls = _instanced = _culled = 0;
         _triangles = 0;
+        _cullTicks = 0;
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        PrepareUpcoming(engine);
         var camera = Camera.FindMain(engine);
         var clear = camera?.ClearColor ?? engine.Render.SkyColor;
+        // Where the sky is drawn, the part below the horizon is plain fog: the clear paints it.
+        if (camera != null && camera.ClearColor == DefaultClearColor) clear = engine.Render.FogColor;
+        bool world = camera != null && width > 0 && height > 0;
+        // Lower qualities draw the view off screen at fewer pixels (the UI and the map stay sharp);
+        // its copy then covers the whole window, so only the target needs clearing.
+        var quality = engine.Quality.Current;
+        if (world) _world.Begin(quality, width, height);
         Raylib.ClearBackground(ToRaylib(clear));
-        if (camera != null && width > 0 && height > 0)
+        if (world)
         {
-            // Lower qualities draw the view at fewer pixels; the UI and the map stay sharp.
-            var quality = engine.Quality.Current;
-            if (_world.Begin(quality, width, height)) Raylib.ClearBackground(ToRaylib(clear));
-            DrawWorld(engine, camera, 0, 0, _world.Width, _world.Height, _world.Width, _world.Height);
+            DrawWorld(engine, camera!, 0, 0, _world.Width, _world.Height, _world.Width, _world.Height);
             _world.End(quality, width, height);
-            DrawInsetCameras(engine, camera, width, height);
+            DrawInsetCameras(engine, camera!, width, height);
         }
+        long uiStart = Stopwatch.GetTimestamp();
         _ui.Draw(engine, new Vector2(width, height));
-        LastFrame = new RenderStats(_drawCalls, _instanced, _static.Chunks.Count, _triangles, _culled);
+        long end = Stopwatch.GetTimestamp();
+        LastFrame = new RenderStats(_drawCalls, _instanced, _static.Pages.Count, _triangles, _culled);
         _meshes.EndFrame();
         _textures.EndFrame();
+        double cull = Stopwatch.GetElapsedTime(0, _cullTicks).TotalMilliseconds;
+        LastTimings = new RenderTimings(cull, Stopwatch.GetElapsedTime(start, uiStart).TotalMilliseconds - cull, Stopwatch.GetElapsedTime(uiStart, end).TotalMilliseconds);
     }
 
     /// <summary>Other enabled cameras (a minimap) draw after the main one, each into its own viewport.</summary>
@@ -102,11 +116,12 @@ public sealed partial class RaylibRenderer : IDisposable
     {
         _world.Dispose();
         _static.Dispose();
+        _upcoming.Dispose();
+        if (_warmupTriangle.VaoId != 0) Raylib.UnloadMesh(_warmupTriangle);
         _meshes.Dispose();
         _textures.Dispose();
         _fonts.Dispose();
         _lit.Dispose();
-        _litInstanced.Dispose();
     }
 
     internal static Raylib_cs.Color ToRaylib(Engine.Rendering.Color c) => new(c.R8, c.G8, c.B8, c.A8);

@@ -1,30 +1,51 @@
+using System.Diagnostics;
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Kerbside.Engine.Rendering;
-using Raylib_cs;
 using Material = Kerbside.Engine.Rendering.Material;
 
 namespace Kerbside.Desktop.Rendering;
 
 /// <summary>
-/// Merges renderers marked static into one mesh per material and world cell, so a city block
-/// costs a few draws. The merge is rebuilt only when the set of static renderers, their
-/// transforms or their meshes change.
+/// Merges renderers marked static into world-space cells per material, each triangle going to the
+/// cell under its centre, and uploads the cells of a larger square together as one
+/// <see cref="StaticPage"/>: a city costs a few draws, and a view still sends only the cells it
+/// can see. A cell is rebuilt only when a renderer touching it appears, goes, moves or changes its
+/// mesh, and only its page is uploaded again, so a course placed at a mission start costs a few
+/// cells, not the city.
 /// </summary>
 internal sealed class StaticBatcher : IDisposable
 {
-    private const float CellSize = 64f;
-    private readonly List<StaticChunk> _chunks = new();
-    private readonly Dictionary<(int Material, int X, int Z), (Material Material, MeshBuilder Builder)> _building = new();
-    private long _signature = long.MinValue;
+    private readonly Dictionary<CellKey, StaticCell> _cells = new();
+    private readonly Dictionary<MeshRenderer, Placement> _placements = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<CellKey, StaticPage> _pages = new();
+    private readonly List<StaticPage> _pageList = new();
+    private readonly List<StaticCell> _dirty = new();
+    private readonly HashSet<CellKey> _waitingPages = new();
+    private readonly List<CellKey> _uploaded = new();
+    private readonly List<CellKey> _emptied = new();
+    private readonly List<MeshRenderer> _gone = new();
+    private Vector3[] _positions = [];
+    private Vector3[] _normals = [];
+    private int _frame;
 
     // The transform version each renderer was merged at, and the renderers caught moving anyway.
     private readonly ConditionalWeakTable<MeshRenderer, StrongBox<int>> _mergedAt = new();
     private readonly ConditionalWeakTable<MeshRenderer, object> _moving = new();
 
-    public IReadOnlyList<StaticChunk> Chunks => _chunks;
+    /// <summary>Side of a cell in metres; a quality level may trade draws for tighter culling. Takes effect at the next change.</summary>
+    public float CellSize { get; set; } = 32f;
 
-    public int Rebuilds { get; private set; }
+    /// <summary>Cells per side of a page.</summary>
+    public const int PageCells = 4;
+
+    public IReadOnlyList<StaticPage> Pages => _pageList;
+
+    /// <summary>True when the last update left cells to merge or pages to upload for a later one.</summary>
+    public bool HasPendingWork { get; private set; }
+
+    /// <summary>Cells merged so far, for tests and the benchmark.</summary>
+    public int CellRebuilds { get; private set; }
 
     /// <summary>
     /// False for a renderer marked static that has moved since it was merged: it is drawn as a
@@ -41,70 +62,286 @@ internal sealed class StaticBatcher : IDisposable
         return true;
     }
 
-    /// <summary>Makes the chunks match <paramref name="renderers"/> (static, opaque, with a mesh and material).</summary>
-    public void Update(List<MeshRenderer> renderers)
+    /// <summary>
+    /// Makes the pages match <paramref name="renderers"/> (static, opaque, with a mesh and
+    /// material). With a <paramref name="budgetMilliseconds"/>, cells are merged until it is spent
+    /// and the rest wait for the next call; a page is uploaded once none of its cells waits.
+    /// </summary>
+    public void Update(List<MeshRenderer> renderers, double budgetMilliseconds = double.PositiveInfinity)
     {
-        long sig = Signature(renderers);
-        if (sig == _signature) return;
-        _signature = sig;
-        Rebuild(renderers);
+        _frame++;
+        foreach (var cell in _cells.Values) cell.BeginFrame();
+        foreach (var r in renderers)
+        {
+            var p = PlacementOf(r);
+            p.SeenFrame = _frame;
+            for (int x = p.MinX; x <= p.MaxX; x++)
+            for (int z = p.MinZ; z <= p.MaxZ; z++)
+            {
+                var key = new CellKey(p.MaterialId, x, z);
+                if (!_cells.TryGetValue(key, out var cell))
+                {
+                    cell = new StaticCell(key, r.SharedMaterial!);
+                    _cells[key] = cell;
+                }
+                cell.Touch(r, p);
+            }
+        }
+
+        _dirty.Clear();
+        _emptied.Clear();
+        foreach (var (key, cell) in _cells)
+        {
+            if (cell.Members.Count == 0) _emptied.Add(key);
+            else if (cell.Changed) _dirty.Add(cell);
+        }
+        HasPendingWork = false;
+        if (_dirty.Count == 0 && _emptied.Count == 0 && _waitingPages.Count == 0)
+        {
+            if (_frame % 600 == 0) ForgetGone();
+            return;
+        }
+        foreach (var key in _emptied)
+        {
+            _cells.Remove(key);
+            _waitingPages.Add(PageOf(key));
+        }
+        long start = Stopwatch.GetTimestamp();
+        // Cells of one page together, so pages fill up one after another.
+        _dirty.Sort(ByPage);
+        // Cells sharing sources are merged together (each source moved into world space once);
+        // under a budget, in small batches so the budget is checked often.
+        int size = double.IsPositiveInfinity(budgetMilliseconds) ? 32 : 2;
+        for (int i = 0; i < _dirty.Count; i += size)
+        {
+            var batch = _dirty.GetRange(i, Math.Min(size, _dirty.Count - i));
+            Rebuild(batch);
+            foreach (var cell in batch) _waitingPages.Add(PageOf(cell.Key));
+            if (Stopwatch.GetElapsedTime(start).TotalMilliseconds < budgetMilliseconds) continue;
+            HasPendingWork = i + size < _dirty.Count;
+            break;
+        }
+        bool uploaded = false;
+        foreach (var page in _waitingPages)
+        {
+            if (HasDirtyCell(page)) continue;
+            Upload(page);
+            _uploaded.Add(page);
+            uploaded = true;
+            if (Stopwatch.GetElapsedTime(start).TotalMilliseconds >= budgetMilliseconds) break;
+        }
+        foreach (var page in _uploaded) _waitingPages.Remove(page);
+        _uploaded.Clear();
+        HasPendingWork |= _waitingPages.Count > 0;
+        if (!uploaded) return;
+        _pageList.Clear();
+        _pageList.AddRange(_pages.Values);
     }
+
+    /// <summary>True while some cell of <paramref name="page"/> waits to be merged.</summary>
+    private bool HasDirtyCell(CellKey page)
+    {
+        for (int x = page.X * PageCells; x < (page.X + 1) * PageCells; x++)
+        for (int z = page.Z * PageCells; z < (page.Z + 1) * PageCells; z++)
+            if (_cells.TryGetValue(new CellKey(page.MaterialId, x, z), out var cell) && cell.Changed) return true;
+        return false;
+    }
+
+    private static readonly Comparison<StaticCell> ByPage = (a, b) =>
+    {
+        var pa = PageOf(a.Key);
+        var pb = PageOf(b.Key);
+        int c = pa.MaterialId.CompareTo(pb.MaterialId);
+        if (c == 0) c = pa.X.CompareTo(pb.X);
+        return c != 0 ? c : pa.Z.CompareTo(pb.Z);
+    };
 
     public void Dispose()
     {
-        foreach (var c in _chunks) Raylib.UnloadMesh(c.Gpu);
-        _chunks.Clear();
+        foreach (var page in _pages.Values) page.Dispose();
+        _pages.Clear();
+        _pageList.Clear();
+        _waitingPages.Clear();
+        _cells.Clear();
+        _placements.Clear();
     }
 
-    private static long Signature(List<MeshRenderer> renderers)
+    private static CellKey PageOf(CellKey cell) =>
+        new(cell.MaterialId, (int)MathF.Floor(cell.X / (float)PageCells), (int)MathF.Floor(cell.Z / (float)PageCells));
+
+    private void Upload(CellKey pageKey)
     {
-        var h = new HashCode();
-        h.Add(renderers.Count);
-        foreach (var r in renderers)
+        if (_pages.Remove(pageKey, out var old)) old.Dispose();
+        var cells = new List<StaticCellGeometry>();
+        Material? material = null;
+        for (int x = pageKey.X * PageCells; x < (pageKey.X + 1) * PageCells; x++)
+        for (int z = pageKey.Z * PageCells; z < (pageKey.Z + 1) * PageCells; z++)
         {
-            h.Add(r.GameObject.Id);
-            h.Add(r.Transform.Version);
-            h.Add(r.Mesh!.Id);
-            h.Add(r.Mesh.Version);
-            h.Add(r.SharedMaterial!.Id);
+            if (!_cells.TryGetValue(new CellKey(pageKey.MaterialId, x, z), out var cell) || cell.Geometry == null) continue;
+            cells.Add(cell.Geometry);
+            material ??= cell.Material;
         }
-        return ((long)renderers.Count << 32) ^ (uint)h.ToHashCode();
+        if (cells.Count > 0) _pages[pageKey] = new StaticPage(material!, cells);
     }
 
-    private void Rebuild(List<MeshRenderer> renderers)
+    private Placement PlacementOf(MeshRenderer r)
     {
-        Dispose();
-        Rebuilds++;
-        _building.Clear();
-        foreach (var r in renderers)
+        var mesh = r.Mesh!;
+        int transformVersion = r.Transform.Version;
+        int materialId = r.SharedMaterial!.Id;
+        var far = r.FarMesh;
+        int farId = far?.Id ?? 0, farVersion = far?.Version ?? 0;
+        if (_placements.TryGetValue(r, out var p) && p.TransformVersion == transformVersion && p.MeshId == mesh.Id
+            && p.MeshVersion == mesh.Version && p.MaterialId == materialId && p.CellSize == CellSize && p.FarId == farId && p.FarVersion == farVersion)
+            return p;
+        // The cells the mesh's world box covers: any of them may hold one of its triangles.
+        var world = r.Transform.LocalToWorld;
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        var boundsMin = far is { Vertices.Length: > 0 } ? Vector3.Min(mesh.BoundsMin, far.BoundsMin) : mesh.BoundsMin;
+        var boundsMax = far is { Vertices.Length: > 0 } ? Vector3.Max(mesh.BoundsMax, far.BoundsMax) : mesh.BoundsMax;
+        for (int i = 0; i < 8; i++)
         {
-            var mesh = r.Mesh!;
-            if (mesh.Indices.Length < 3) continue;
-            var world = r.Transform.LocalToWorld;
-            var center = Vector3.Transform((mesh.BoundsMin + mesh.BoundsMax) * 0.5f, world);
-            var key = (r.SharedMaterial!.Id, (int)MathF.Floor(center.X / CellSize), (int)MathF.Floor(center.Z / CellSize));
-            if (!_building.TryGetValue(key, out var slot))
+            var corner = new Vector3((i & 1) == 0 ? boundsMin.X : boundsMax.X, (i & 2) == 0 ? boundsMin.Y : boundsMax.Y, (i & 4) == 0 ? boundsMin.Z : boundsMax.Z);
+            var w = Vector3.Transform(corner, world);
+            min = Vector3.Min(min, w);
+            max = Vector3.Max(max, w);
+        }
+        p = new Placement
+        {
+            TransformVersion = transformVersion,
+            MeshId = mesh.Id,
+            MeshVersion = mesh.Version,
+            MaterialId = materialId,
+            CellSize = CellSize,
+            FarId = farId,
+            FarVersion = farVersion,
+            MinX = Cell(min.X), MaxX = Cell(max.X),
+            MinZ = Cell(min.Z), MaxZ = Cell(max.Z),
+            Signature = HashCode.Combine(r.GameObject.Id, transformVersion, mesh.Id, mesh.Version, materialId, farId, farVersion),
+        };
+        _placements[r] = p;
+        return p;
+    }
+
+    private int Cell(float coordinate) => (int)MathF.Floor(coordinate / CellSize);
+
+    private void Rebuild(List<StaticCell> cells)
+    {
+        var builders = new Dictionary<CellKey, ChunkBuilder>(cells.Count);
+        var sources = new HashSet<MeshRenderer>(ReferenceEqualityComparer.Instance);
+        foreach (var cell in cells)
+        {
+            builders[cell.Key] = new ChunkBuilder();
+            foreach (var r in cell.Members) sources.Add(r);
+        }
+        // Each source is moved into world space once and its triangles dealt to the cells being rebuilt.
+        foreach (var r in sources)
+        {
+            var far = r.FarMesh;
+            if (far == null) Deal(r, r.Mesh!, builders, near: true, far: true);
+            else
             {
-                slot = (r.SharedMaterial, new MeshBuilder());
-                _building[key] = slot;
+                Deal(r, r.Mesh!, builders, near: true, far: false);
+                Deal(r, far, builders, near: false, far: true);
             }
-            slot.Builder.Append(mesh, world);
             _mergedAt.AddOrUpdate(r, new StrongBox<int>(r.Transform.Version));
         }
-        foreach (var (material, builder) in _building.Values)
+        foreach (var cell in cells)
         {
-            var merged = builder.Build("static");
-            var gpu = MeshCache.Upload(merged.Vertices, merged.Normals, merged.Uvs, merged.Colors, merged.Indices);
-            var center = (merged.BoundsMin + merged.BoundsMax) * 0.5f;
-            _chunks.Add(new StaticChunk
-            {
-                Gpu = gpu,
-                Material = material,
-                Center = center,
-                Radius = (merged.BoundsMax - merged.BoundsMin).Length() * 0.5f,
-                Triangles = merged.TriangleCount,
-            });
+            var b = builders[cell.Key];
+            CellRebuilds++;
+            cell.Committed();
+            cell.Geometry = b.IsEmpty ? null : b.Build();
         }
-        _building.Clear();
+    }
+
+    private void Deal(MeshRenderer r, Mesh mesh, Dictionary<CellKey, ChunkBuilder> builders, bool near, bool far)
+    {
+        var world = r.Transform.LocalToWorld;
+        int n = mesh.Vertices.Length;
+        if (_positions.Length < n)
+        {
+            _positions = new Vector3[n];
+            _normals = new Vector3[n];
+        }
+        var normalMatrix = Matrix4x4.Invert(world, out var inverse) ? Matrix4x4.Transpose(inverse) : world;
+        for (int i = 0; i < n; i++)
+        {
+            _positions[i] = Vector3.Transform(mesh.Vertices[i], world);
+            var nm = Vector3.TransformNormal(mesh.Normals[i], normalMatrix);
+            _normals[i] = nm.LengthSquared() > 1e-20f ? Vector3.Normalize(nm) : Vector3.UnitY;
+        }
+        // A mirroring matrix flips the winding; each triangle is turned back to clockwise.
+        bool mirrored = world.GetDeterminant() < 0f;
+        var source = new ChunkBuilder.SourceVertices(_positions.AsSpan(0, n), _normals.AsSpan(0, n), mesh.Uvs, mesh.Colors);
+        int materialId = r.SharedMaterial!.Id;
+        var place = _placements[r];
+        for (int x = place.MinX; x <= place.MaxX; x++)
+        for (int z = place.MinZ; z <= place.MaxZ; z++)
+            if (builders.TryGetValue(new CellKey(materialId, x, z), out var touched)) touched.BeginSource(n);
+        var idx = mesh.Indices;
+        for (int k = 0; k + 2 < idx.Length; k += 3)
+        {
+            int a = idx[k], b = idx[mirrored ? k + 2 : k + 1], c = idx[mirrored ? k + 1 : k + 2];
+            var centre = (_positions[a] + _positions[b] + _positions[c]) / 3f;
+            if (builders.TryGetValue(new CellKey(materialId, Cell(centre.X), Cell(centre.Z)), out var builder))
+                builder.Add(source, a, b, c, near, far);
+        }
+    }
+
+    // Placements of renderers no longer drawn (their scene went) are dropped now and then.
+    private void ForgetGone()
+    {
+        _gone.Clear();
+        foreach (var (r, p) in _placements)
+            if (_frame - p.SeenFrame > 600) _gone.Add(r);
+        foreach (var r in _gone) _placements.Remove(r);
+    }
+
+    internal readonly record struct CellKey(int MaterialId, int X, int Z);
+
+    internal sealed class Placement
+    {
+        public int TransformVersion, MeshId, MeshVersion, MaterialId, FarId, FarVersion;
+        public float CellSize;
+        public int MinX, MaxX, MinZ, MaxZ;
+        public int Signature;
+        public int SeenFrame;
+    }
+
+    /// <summary>One cell of one material: the renderers touching it this frame and its merged chunk.</summary>
+    private sealed class StaticCell(CellKey key, Material material)
+    {
+        private int _signature, _committed;
+        private int _count, _committedCount = -1;
+
+        public CellKey Key { get; } = key;
+        public Material Material { get; private set; } = material;
+        public List<MeshRenderer> Members { get; } = new();
+        public StaticCellGeometry? Geometry { get; set; }
+        public bool Changed => _signature != _committed || _count != _committedCount;
+
+        public void BeginFrame()
+        {
+            Members.Clear();
+            _signature = 17;
+            _count = 0;
+        }
+
+        public void Touch(MeshRenderer r, Placement p)
+        {
+            if (Members.Count == 0) Material = r.SharedMaterial!;
+            Members.Add(r);
+            _signature = _signature * 31 + p.Signature;
+            _count++;
+        }
+
+        public void Committed()
+        {
+            _committed = _signature;
+            _committedCount = _count;
+        }
+
     }
 }

@@ -60,6 +60,14 @@ internal sealed partial class UiPainter
     {
         var key = new LayoutKey(label.Text, size, rect.Width, rect.Height, label.Wrap, label.AutoSize, label.Bold);
         if (_layouts.TryGetValue(label, out var cached) && cached.Key == key) return cached;
+        return NewLayout(label, key);
+    }
+
+    // Apart from the cache lookup: the measuring closure would otherwise be allocated on every call.
+    private CachedLayout NewLayout(Label label, LayoutKey key)
+    {
+        float size = key.Size;
+        var rect = new Rectangle(0, 0, key.Width, key.Height);
         float Measure(string s, float px) => Raylib.MeasureTextEx(_fonts.Get(label.Bold, px), s, px, 0f).X;
         var (lines, fitted) = TextLayout.Fit(label.Text, size, rect.Width, rect.Height, label.Wrap, label.AutoSize, Measure);
         var widths = new float[lines.Count];
@@ -69,7 +77,7 @@ internal sealed partial class UiPainter
             widths[i] = Measure(lines[i], fitted);
             utf8[i] = System.Text.Encoding.UTF8.GetBytes(lines[i] + "\0");
         }
-        cached = new CachedLayout(key, lines, widths, utf8, fitted);
+        var cached = new CachedLayout(key, lines, widths, utf8, fitted);
         _layouts.AddOrUpdate(label, cached);
         return cached;
     }

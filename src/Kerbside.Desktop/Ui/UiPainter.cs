@@ -33,8 +33,11 @@ internal sealed partial class UiPainter
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         _focus = ui.FocusVisible ? ui.Focused : null;
-        foreach (var canvas in ui.Canvases)
+        var canvases = ui.Canvases;
+        // By index: a foreach over the interface would allocate an enumerator every frame.
+        for (int i = 0; i < canvases.Count; i++)
         {
+            var canvas = canvases[i];
             if (!canvas.IsActiveAndEnabled) continue;
             DrawTree(canvas.Transform, canvas);
         }

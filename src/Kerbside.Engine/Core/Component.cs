@@ -72,14 +72,22 @@ public abstract class Component
 
     internal void Attach(GameObject owner) => _gameObject = owner;
 
+    /// <summary>Started and enabled in the world: the every-frame hooks run. Kept as one field for the frame's hot loop.</summary>
+    internal bool Runs;
+
     internal void Advance(LifeStage next)
     {
         if (next <= Stage)
             throw new InvalidOperationException($"{GetType().Name} on '{_gameObject?.Name}' cannot go from {Stage} to {next}");
         Stage = next;
+        Runs = Stage == LifeStage.Started && IsEnabledInWorld;
     }
 
-    internal void SetEnabledInWorld(bool value) => IsEnabledInWorld = value;
+    internal void SetEnabledInWorld(bool value)
+    {
+        IsEnabledInWorld = value;
+        Runs = Stage == LifeStage.Started && value;
+    }
 
     public override string ToString() => $"{GetType().Name} ({_gameObject?.Name})";
 }

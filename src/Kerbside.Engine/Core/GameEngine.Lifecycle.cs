@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using System.Runtime.InteropServices;
 using Kerbside.Engine.Physics;
 using Kerbside.Engine.Scenes;
 
@@ -143,7 +144,7 @@ public sealed partial class GameEngine
             try
             {
                 Physics.BeginFixedStep();
-                CallAll(_fixedUpdaters, Hook.FixedUpdate);
+                CallAll<FixedUpdateHook>(_fixedUpdaters);
                 Physics.Step(step);
                 Time.FixedTime += step;
                 Physics.DispatchTriggers();
@@ -159,14 +160,56 @@ public sealed partial class GameEngine
         Physics.Interpolate(_physicsAccumulator / step);
     }
 
-    private void CallAll(List<Component> list, Hook hook)
+    /// <summary>
+    /// Calls one every-frame hook on the components in <paramref name="list"/> that are running.
+    /// The hot loop of the frame: the hook is a type argument so each loop calls its method
+    /// directly, and one failing component is logged and skipped without a guard per call.
+    /// Components added meanwhile wait for the next frame (the list only grows until the commit).
+    /// </summary>
+    private void CallAll<THook>(List<Component> list) where THook : struct, IFrameHook
     {
-        int count = list.Count;
-        for (int i = 0; i < count; i++)
+        var span = CollectionsMarshal.AsSpan(list);
+        int i = 0;
+        while (i < span.Length)
         {
-            var c = list[i];
-            if (c.Stage == LifeStage.Started && c.IsEnabledInWorld) Call(c, hook);
+            try
+            {
+                for (; (uint)i < (uint)span.Length; i++)
+                {
+                    var c = span[i];
+                    if (c.Runs) default(THook).Call(c);
+                }
+            }
+            catch (Exception ex) when (!Options.RethrowExceptions)
+            {
+                Log.Error($"{default(THook).Hook} of {span[i]} failed: {ex}");
+                i++;
+            }
         }
+    }
+
+    private interface IFrameHook
+    {
+        Hook Hook { get; }
+        void Call(Component c);
+    }
+
+    private readonly struct FixedUpdateHook : IFrameHook
+    {
+        public Hook Hook => Hook.FixedUpdate;
+        public void Call(Component c) => c.FixedUpdate();
+    }
+
+    private readonly struct UpdateHook : IFrameHook
+    {
+        public Hook Hook => Hook.Update;
+        public void Call(Component c) => c.Update();
+    }
+
+    private readonly struct LateUpdateHook : IFrameHook
+    {
+        public Hook Hook => Hook.LateUpdate;
+        public void Call(Component c) => c.LateUpdate();
     }
 
     internal void Call(Component c, Hook hook)

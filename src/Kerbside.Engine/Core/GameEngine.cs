@@ -167,12 +167,12 @@ public sealed partial class GameEngine
         // 5. every-frame callbacks, routines and delayed calls, background scene building
         Ui.ProcessPointer();
         RunStarts();
-        CallAll(_updaters, Hook.Update);
+        CallAll<UpdateHook>(_updaters);
         Routines.StepFrame();
         Scenes.StepLoading();
 
         // 6. after-frame callbacks
-        CallAll(_lateUpdaters, Hook.LateUpdate);
+        CallAll<LateUpdateHook>(_lateUpdaters);
         Audio.Update(Time.UnscaledDeltaTime);
 
         // 7. render

@@ -14,7 +14,10 @@ public sealed partial class PhysicsWorld
         if (dt <= 0f) return;
         ApplyReparenting();
         for (int i = 0; i < _bodies.Count; i++) SyncIn(_bodies[i], dt);
-        for (int i = 0; i < _statics.Count; i++) SyncStatic(_statics[i]);
+        bool staticsMoved = false;
+        for (int i = 0; i < _statics.Count; i++) staticsMoved |= SyncStatic(_statics[i]);
+        // With no body to move and no static geometry moved, a solver step has nothing to do.
+        if (_bodies.Count == 0 && !staticsMoved) return;
         _world.Step(dt, multiThread: false);
         for (int i = 0; i < _bodies.Count; i++) SyncOut(_bodies[i]);
     }
@@ -117,15 +120,16 @@ public sealed partial class PhysicsWorld
         rb.SyncedVersion = t.Version;
     }
 
-    private void SyncStatic(Collider c)
+    /// <summary>Moves a static collider's body to where its transform now is; true when it had moved.</summary>
+    private bool SyncStatic(Collider c)
     {
         var t = c.Transform;
         bool meshChanged = c is MeshCollider { MeshChanged: true };
-        if (t.Version == c.StaticVersion && !meshChanged) return;
+        if (t.Version == c.StaticVersion && !meshChanged) return false;
         if (meshChanged)
         {
             Reattach(c);
-            return;
+            return true;
         }
         var jb = c.StaticBody!;
         jb.Position = PhysicsMath.ToJ(t.Position);
@@ -133,6 +137,7 @@ public sealed partial class PhysicsWorld
         c.StaticVersion = t.Version;
         // Static geometry moved by code: resting pairs with it can no longer be trusted.
         StructureChanged();
+        return true;
     }
 
 

@@ -33,8 +33,11 @@ public sealed class Camera : Component
     public static Camera? FindMain(GameEngine engine)
     {
         Camera? any = null;
-        foreach (var go in engine.Objects)
+        // By index: the renderer asks every frame, and a foreach over the list interface allocates.
+        var objects = engine.Objects;
+        for (int i = 0; i < objects.Count; i++)
         {
+            var go = objects[i];
             if (!go.ActiveInHierarchy) continue;
             var cam = go.GetComponent<Camera>();
             if (cam == null || !cam.Enabled) continue;

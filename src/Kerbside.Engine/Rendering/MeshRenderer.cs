@@ -8,6 +8,12 @@ public sealed class MeshRenderer : Component
 
     public Mesh? Mesh { get; set; }
 
+    /// <summary>
+    /// A simpler stand-in for <see cref="Mesh"/>, drawn instead of it beyond the quality's detail
+    /// distance (an empty mesh draws nothing there). Used for static geometry.
+    /// </summary>
+    public Mesh? FarMesh { get; set; }
+
     /// <summary>The material as authored, possibly shared with other renderers.</summary>
     public Material? SharedMaterial
     {

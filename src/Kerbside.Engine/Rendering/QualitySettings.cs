@@ -12,17 +12,17 @@ public sealed class QualitySettings
     [
         new QualityLevel
         {
-            Name = "Low", DrawDistance = 170f, FogStartShare = 0.35f, DetailDistance = 90f,
+            Name = "Low", DrawDistance = 170f, FogStartShare = 0.35f, DetailDistance = 100f,
             TrafficDensity = 0.4f, ParticleScale = 0.35f, RenderScale = 0.6f,
         },
         new QualityLevel
         {
-            Name = "Medium", DrawDistance = 300f, DetailDistance = 150f,
+            Name = "Medium", DrawDistance = 320f, DetailDistance = 200f,
             TrafficDensity = 1f, ParticleScale = 1f,
         },
         new QualityLevel
         {
-            Name = "High", DrawDistance = 520f, DetailDistance = 260f, AntiAliasing = true,
+            Name = "High", DrawDistance = 520f, DetailDistance = 300f, AntiAliasing = true,
         },
     ];
 

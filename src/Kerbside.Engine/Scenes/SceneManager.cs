@@ -38,6 +38,16 @@ public sealed class SceneManager
     /// <summary>Raised after a scene has been activated.</summary>
     public event Action<Scene>? SceneActivated;
 
+    /// <summary>
+    /// Asked before a built scene whose activation is allowed is switched in: true holds it back a
+    /// frame (a renderer still uploading what the scene draws, so the switch itself does not
+    /// stall). Never for more than <see cref="MaxActivationHoldFrames"/> frames in a row.
+    /// </summary>
+    public Func<bool>? HoldActivation { get; set; }
+
+    public const int MaxActivationHoldFrames = 120;
+    private int _heldFrames;
+
     public IEnumerable<string> Names => _builders.Keys;
 
     internal Scene? SceneForNewObjects => _building ?? ActiveScene;
@@ -81,12 +91,19 @@ public sealed class SceneManager
     {
         var op = _pending;
         if (op == null) return;
+        bool immediate = _finishImmediately;
         if (_finishImmediately)
         {
             while (!op.Built) BuildOneStep(op);
             _finishImmediately = false;
         }
         if (!op.Built || !op.AllowSceneActivation) return;
+        if (!immediate && _heldFrames < MaxActivationHoldFrames && HoldActivation?.Invoke() == true)
+        {
+            _heldFrames++;
+            return;
+        }
+        _heldFrames = 0;
 
         _pending = null;
         var old = ActiveScene;

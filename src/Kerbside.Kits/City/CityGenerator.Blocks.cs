@@ -17,16 +17,20 @@ public static partial class CityGenerator
         {
             var go = Child(blocks, $"Block_{block.X}_{block.Z}");
             var b = new MeshBuilder();
+            MeshBuilder? far = null;
             var rng = new Random(BlockSeed(layout.Seed, block.X, block.Z));
             var props = o.InstanceProps ? null : b;
             switch (block.Kind)
             {
                 case CityBlockKind.Buildings:
                     RaisedBlock(b, go, block.Area, o, CityPalette.Lot);
+                    // Far off, the lot stays as it is and each building stands as a plain box.
+                    far = new MeshBuilder().Append(b.Build(), Matrix4x4.Identity);
                     foreach (var bd in layout.Buildings)
                         if (block.Area.Contains(new Vector3(bd.Footprint.Center.X, 0f, bd.Footprint.Center.Y)))
                         {
                             AddBuilding(b, bd, o.KerbHeight, rng);
+                            AddBuildingFar(far, bd, o.KerbHeight);
                             var c = bd.Footprint.Center;
                             float h = bd.Height - o.KerbHeight;
                             AddBox(go, new Vector3(c.X, o.KerbHeight + h * 0.5f, c.Y), new Vector3(bd.Footprint.Size.X, h, bd.Footprint.Size.Y));
@@ -49,7 +53,7 @@ public static partial class CityGenerator
                     AddLamps(go, block.Area, 0f, kit, props, sides: false);
                     break;
             }
-            AddStaticMesh(go, b, kit.Static, $"City/Block_{block.X}_{block.Z}");
+            AddStaticMesh(go, b, kit.Static, $"City/Block_{block.X}_{block.Z}", far);
         }
     }
 
@@ -99,7 +103,7 @@ public static partial class CityGenerator
         }
 
         void Lamp(Vector2 at, float yaw) =>
-            AddProp(go, $"Lamp_{n++}", kit.Lamp, kit.Props, new Vector3(at.X, y, at.Y), yaw, CityKit.LampPoleSize, merge);
+            AddProp(go, $"Lamp_{n++}", kit.Lamp, kit.Props, new Vector3(at.X, y, at.Y), yaw, CityKit.LampPoleSize, merge, kit.Nothing);
     }
 
     private static void BuildPlaza(MeshBuilder b, CityArea area)
@@ -167,7 +171,7 @@ public static partial class CityGenerator
             (new Vector2(c.X - off, c.Y + along), 90f), (new Vector2(c.X + off, c.Y - along), 270f),
         ];
         for (int i = 0; i < benches.Length; i++)
-            AddProp(go, $"Bench_{i}", kit.Bench, kit.Props, new Vector3(benches[i].at.X, k, benches[i].at.Y), benches[i].yaw, CityKit.BenchSize, merge);
+            AddProp(go, $"Bench_{i}", kit.Bench, kit.Props, new Vector3(benches[i].at.X, k, benches[i].at.Y), benches[i].yaw, CityKit.BenchSize, merge, kit.Nothing);
     }
 
     /// <summary>A ramp: drawn in the block's mesh, solid through a mesh collider of the same wedge.</summary>

@@ -7,18 +7,25 @@ public static partial class CityGenerator
 {
     private const float WindowInset = 0.8f;
 
+    /// <summary>What a building's look follows from: its wall colour, floor count, shop front and roof kind.</summary>
+    private readonly record struct BuildingLook(int Style, Color Wall, int Floors, bool Shops, bool Pitched)
+    {
+        public static BuildingLook Of(CityBuilding bd, float baseY)
+        {
+            int floors = (int)((bd.Height - baseY - 0.3f) / CityPlanner.FloorHeight);
+            return new BuildingLook(bd.Style, CityPalette.Walls[bd.Style % CityPalette.Walls.Length], floors, bd.Style % 3 != 0, floors <= 3 && bd.Style % 2 == 0);
+        }
+    }
+
     private static void AddBuilding(MeshBuilder b, CityBuilding bd, float baseY, Random rng)
     {
-        int style = bd.Style;
-        var wall = CityPalette.Walls[style % CityPalette.Walls.Length];
+        var (style, wall, floors, shops, pitched) = BuildingLook.Of(bd, baseY);
         var fp = bd.Footprint;
         float top = bd.Height;
-        int floors = (int)((top - baseY - 0.3f) / CityPlanner.FloorHeight);
-        bool shops = style % 3 != 0;
         foreach (var (left, right, width) in CityShapes.Faces(fp, 0f))
             Facade(b, left, right, width, baseY, top, floors, shops, wall);
 
-        if (floors <= 3 && style % 2 == 0)
+        if (pitched)
         {
             CityShapes.Ground(b, fp, top, wall);
             PitchedRoof(b, fp, top, 1.6f + (style % 5) * 0.3f);
@@ -28,6 +35,39 @@ public static partial class CityGenerator
             CityShapes.Ground(b, fp, top, CityPalette.Roof);
             FlatRoof(b, fp, top, style, rng);
         }
+    }
+
+    /// <summary>
+    /// The building as seen from far off: each wall one face in the blend of wall and glass it
+    /// shows from a distance, the roof without its parapet and plant. A few triangles instead of
+    /// a few hundred.
+    /// </summary>
+    private static void AddBuildingFar(MeshBuilder b, CityBuilding bd, float baseY)
+    {
+        var (style, wall, floors, shops, pitched) = BuildingLook.Of(bd, baseY);
+        var fp = bd.Footprint;
+        float top = bd.Height;
+        foreach (var (left, right, width) in CityShapes.Faces(fp, 0f))
+            CityShapes.WallRect(b, left, right, 0f, width, baseY, top, FacadeBlend(width, baseY, top, floors, shops, wall));
+        CityShapes.Ground(b, fp, top, pitched ? wall : CityPalette.Roof);
+        if (pitched) PitchedRoof(b, fp, top, 1.6f + (style % 5) * 0.3f);
+    }
+
+    /// <summary>The colour a <see cref="Facade"/> averages to: wall and glass mixed by the area each covers.</summary>
+    private static Color FacadeBlend(float width, float baseY, float top, int floors, bool shops, Color wall)
+    {
+        float u = width - 2f * WindowInset;
+        float area = width * (top - baseY);
+        if (u < 1f || floors <= 0 || area <= 0f) return wall;
+        float glass = 0f, shopGlass = 0f;
+        for (int f = 0; f < floors; f++)
+        {
+            if (f == 0 && shops) shopGlass += (2.6f - 0.3f) * u;
+            else glass += (2.4f - 1.0f) * u;
+        }
+        float g = glass / area, s = shopGlass / area;
+        var glassy = Color.Lerp(CityPalette.Glass, CityPalette.ShopGlass, s / MathF.Max(1e-4f, g + s));
+        return Color.Lerp(wall, glassy, g + s);
     }
 
     /// <summary>

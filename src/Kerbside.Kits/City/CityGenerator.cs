@@ -44,12 +44,13 @@ public static partial class CityGenerator
 
     private static GameObject Child(GameObject parent, string name) => new(parent.Engine, name, parent.Transform);
 
-    private static void AddStaticMesh(GameObject host, MeshBuilder b, Material material, string name)
+    private static void AddStaticMesh(GameObject host, MeshBuilder b, Material material, string name, MeshBuilder? far = null)
     {
         if (b.VertexCount == 0) return;
         if (b.VertexCount > MaxVerticesPerMesh) throw new InvalidOperationException($"{name} has {b.VertexCount} vertices; split it");
         var r = host.AddComponent<MeshRenderer>();
         r.Mesh = b.Build(name);
+        r.FarMesh = far?.Build(name + "/Far");
         r.SharedMaterial = material;
         r.IsStatic = true;
     }
@@ -66,7 +67,7 @@ public static partial class CityGenerator
     /// A repeated prop with a small solid box: its own object sharing the kit's mesh and material,
     /// or, given <paramref name="mergeInto"/>, drawn as part of that mesh.
     /// </summary>
-    private static void AddProp(GameObject parent, string name, Mesh mesh, Material material, Vector3 position, float yawDegrees, Vector3 solid, MeshBuilder? mergeInto)
+    private static void AddProp(GameObject parent, string name, Mesh mesh, Material material, Vector3 position, float yawDegrees, Vector3 solid, MeshBuilder? mergeInto, Mesh? farMesh = null)
     {
         var go = Child(parent, name);
         go.Transform.LocalPosition = position;
@@ -76,6 +77,8 @@ public static partial class CityGenerator
         {
             var r = go.AddComponent<MeshRenderer>();
             r.Mesh = mesh;
+            // Street furniture is too thin to see from far off.
+            r.FarMesh = farMesh;
             r.SharedMaterial = material;
             r.IsStatic = true;
         }

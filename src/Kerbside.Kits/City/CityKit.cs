@@ -28,6 +28,9 @@ internal sealed class CityKit
     public Mesh Lamp { get; }
     public Mesh Bench { get; }
 
+    /// <summary>The far stand-in of props too small to see from far off: nothing.</summary>
+    public Mesh Nothing { get; } = new("City/Nothing");
+
     public static readonly Vector3 TreeTrunkSize = new(0.5f, 3f, 0.5f);
     public static readonly Vector3 LampPoleSize = new(0.25f, 6f, 0.25f);
     public static readonly Vector3 BenchSize = new(1.8f, 0.9f, 0.6f);

@@ -15,7 +15,7 @@ public class FrameStatsTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
 
         // Only the latest 1000 frames count: the early 1 ms frames are gone.
-        Assert.StartsWith("1000 frames: mean 11.00 ms, median 10.00 ms, p95 20.00 ms, worst 20.00 ms", stats.Summary());
+        Assert.StartsWith("1000 frames: mean 11.00 ms, median 10.00 ms, p95 20.00 ms, p99 20.00 ms, worst 20.00 ms", stats.Summary());
     }
 
     [Fact]

@@ -71,7 +71,7 @@ public partial class SettingsWindowTests
         {
             var run = DesktopProcess.Run(["--scene", "Menu", "--input-script", script, "--fixed-step", "--stats"], env => env["KERBSIDE_DATA_DIR"] = data);
             Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Stderr}");
-            Assert.Contains("Settings in effect: graphics quality Low, frame cap 30 fps", run.Stdout);
+            Assert.Contains("settings in effect: graphics quality Low, frame cap 30 fps", run.Stdout);
             // The cap holds the frames back: at 30 a frame cannot take less than a thirtieth of a second.
             var mean = double.Parse(MeanFrame().Match(run.Stdout).Groups[1].Value, CultureInfo.InvariantCulture);
             Assert.True(mean > 25, $"frames took {mean} ms on average; the 30 cap did not hold them");
@@ -97,6 +97,6 @@ public partial class SettingsWindowTests
         }
     }
 
-    [GeneratedRegex(@"frame times \([^)]*\): \d+ frames: mean ([\d.]+) ms")]
+    [GeneratedRegex(@"^\s+frame\s+mean ([\d.]+) ms", RegexOptions.Multiline)]
     private static partial Regex MeanFrame();
 }

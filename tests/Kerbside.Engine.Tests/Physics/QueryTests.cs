@@ -19,6 +19,20 @@ public class QueryTests
     }
 
     [Fact]
+    public void A_static_collider_moved_in_a_world_without_bodies_is_hit_where_it_now_stands()
+    {
+        // Without bodies the solver step is skipped; moving static geometry must still reach the queries.
+        var s = new PhysicsScene(floor: false);
+        var wall = s.Box("wall", new Vector3(0, 0, 10), new Vector3(4, 4, 1), body: false);
+        s.Steps(2);
+        wall.Transform.Position = new Vector3(0, 0, 20);
+        s.Steps(2);
+
+        Assert.True(s.Engine.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, 50f, out var hit));
+        Assert.Equal(19.5f, hit.Distance, 2);
+    }
+
+    [Fact]
     public void Raycast_skips_triggers_the_ignored_body_and_colliders_it_starts_in()
     {
         var s = new PhysicsScene();

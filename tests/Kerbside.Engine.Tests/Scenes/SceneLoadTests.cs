@@ -78,6 +78,38 @@ public class SceneLoadTests
         Assert.Equal("B", engine.Scenes.ActiveScene.Name);
     }
 
+    [Theory]
+    [InlineData(3, 3)]                                        // the renderer is done after three frames
+    [InlineData(int.MaxValue, SceneManager.MaxActivationHoldFrames)] // it never is: the switch goes ahead anyway
+    public void A_hold_on_activation_delays_a_built_scene_a_frame_at_a_time_but_never_for_good(int holdFrames, int expectedDelay)
+    {
+        int FramesToSwitch(Func<bool>? hold)
+        {
+            var engine = EngineWithScenes(out _);
+            engine.Scenes.LoadScene("A");
+            engine.Step(0.016f);
+            engine.Scenes.HoldActivation = hold;
+            var op = engine.Scenes.LoadSceneAsync("B");
+            int frames = 0;
+            while (!op.IsDone && frames < 1000) { engine.Step(0.016f); frames++; }
+            Assert.Equal("B", engine.Scenes.ActiveScene.Name);
+            return frames;
+        }
+
+        int asked = 0;
+        Assert.Equal(FramesToSwitch(null) + expectedDelay, FramesToSwitch(() => ++asked <= holdFrames));
+    }
+
+    [Fact]
+    public void A_scene_loaded_at_once_is_not_held()
+    {
+        var engine = EngineWithScenes(out _);
+        engine.Scenes.HoldActivation = () => true;
+        engine.Scenes.LoadScene("A");
+        engine.Step(0.016f);
+        Assert.NotNull(engine.FindObject("a-root"));
+    }
+
     [Fact]
     public void Objects_marked_to_survive_are_carried_over_and_others_are_destroyed()
     {

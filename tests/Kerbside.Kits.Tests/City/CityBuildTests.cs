@@ -33,6 +33,29 @@ public class CityBuildTests
     }
 
     [Fact]
+    public void Building_blocks_stand_in_far_off_as_a_few_boxes_inside_their_own_bounds_and_street_furniture_vanishes()
+    {
+        var engine = new GameEngine();
+        var city = CityGenerator.Build(engine, Small);
+        var blocks = All<MeshRenderer>(city.Root).Where(r => r.Mesh!.Name.StartsWith("City/Block_", StringComparison.Ordinal)).ToList();
+        var withFar = blocks.Where(r => r.FarMesh != null).ToList();
+        Assert.NotEmpty(withFar);
+        foreach (var r in withFar)
+        {
+            var near = r.Mesh!;
+            var far = r.FarMesh!;
+            Assert.InRange(far.TriangleCount, 1, near.TriangleCount / 3);
+            // The stand-in covers the same ground and skyline, give or take the roof plant.
+            Assert.True(Vector3.Distance(far.BoundsMin, near.BoundsMin) < 0.5f, $"{near.Name}: {far.BoundsMin} vs {near.BoundsMin}");
+            Assert.True(far.BoundsMax.X <= near.BoundsMax.X + 0.5f && far.BoundsMax.Z <= near.BoundsMax.Z + 0.5f && far.BoundsMax.Y <= near.BoundsMax.Y + 0.01f);
+            Assert.True(far.BoundsMax.Y >= near.BoundsMax.Y - 4f, $"{near.Name}: far top {far.BoundsMax.Y}, near top {near.BoundsMax.Y}");
+        }
+        var lamps = All<MeshRenderer>(city.Root).Where(r => r.GameObject.Name.StartsWith("Lamp_", StringComparison.Ordinal)).ToList();
+        Assert.NotEmpty(lamps);
+        Assert.All(lamps, r => Assert.Equal(0, r.FarMesh!.TriangleCount));
+    }
+
+    [Fact]
     public void Full_city_stays_within_the_draw_budget_with_merged_blocks_and_shared_props()
     {
         var engine = new GameEngine();

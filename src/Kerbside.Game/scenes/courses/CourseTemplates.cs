@@ -8,6 +8,7 @@ namespace Kerbside.Game.Scenes.Courses;
 /// Registers the mission course templates ("Course.TimeTrial.1", "Course.Parking.1",
 /// "Course.Parkour.1", ...) in the asset store. The courses are laid out on the same city plan the
 /// gameplay scene builds, so rings follow its streets and parking and parkour use its plazas.
+/// Each is laid out the first time it is asked for, not at start-up.
 /// </summary>
 public static class CourseTemplates
 {
@@ -16,11 +17,23 @@ public static class CourseTemplates
     public static void Register(GameEngine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        var city = CityGenerator.Plan(CityOptions);
-        var kit = new CourseKit();
-        for (int i = 0; i < TimeTrialCourses.Routes.Length; i++) Add(engine, TimeTrialCourses.Build(city, kit, i));
-        for (int i = 0; i < ParkingCourses.Levels.Length; i++) Add(engine, ParkingCourses.Build(city, kit, i));
-        for (int i = 0; i < ParkourCourses.Count; i++) Add(engine, ParkourCourses.Build(city, kit, i));
+        // One city plan and one kit for all the courses, made when the first course is.
+        var shared = new Lazy<(CityLayout City, CourseKit Kit)>(() => (CityGenerator.Plan(CityOptions), new CourseKit()), LazyThreadSafetyMode.None);
+        for (int i = 0; i < TimeTrialCourses.Routes.Length; i++)
+        {
+            int index = i;
+            Add(engine, TimeTrialCourses.Name(index + 1), () => TimeTrialCourses.Build(shared.Value.City, shared.Value.Kit, index));
+        }
+        for (int i = 0; i < ParkingCourses.Levels.Length; i++)
+        {
+            int index = i;
+            Add(engine, ParkingCourses.Name(index + 1), () => ParkingCourses.Build(shared.Value.City, shared.Value.Kit, index));
+        }
+        for (int i = 0; i < ParkourCourses.Count; i++)
+        {
+            int index = i;
+            Add(engine, ParkourCourses.Name(index + 1), () => ParkourCourses.Build(shared.Value.City, shared.Value.Kit, index));
+        }
     }
 
     /// <summary>What every course asks of the driver, by template name, on the gameplay city.</summary>
@@ -36,5 +49,5 @@ public static class CourseTemplates
         void Put(CoursePlan p) => plans.Add(p.Name, p);
     }
 
-    private static void Add(GameEngine engine, Template template) => engine.Assets.Register(template.Name, template);
+    private static void Add(GameEngine engine, string name, Func<Template> build) => engine.Assets.RegisterFactory(name, build);
 }

@@ -1,0 +1,51 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
+namespace Kerbside.Desktop.Hosting;
+
+/// <summary>
+/// Compiles the game's and the physics engine's methods on a background thread at start-up, so
+/// the first collision, the first city build or the first mission start does not stop a frame
+/// while the JIT compiles what it needs. Compiling runs no game code; generic methods, which
+/// need their type arguments, are left to the JIT as before.
+/// </summary>
+public static class JitWarmup
+{
+    public static Thread Start(params Assembly[] assemblies)
+    {
+        var thread = new Thread(() => Compile(assemblies)) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "JIT warm-up" };
+        thread.Start();
+        return thread;
+    }
+
+    /// <summary>Compiles every non-generic method with a body in <paramref name="assemblies"/>; returns how many.</summary>
+    public static int Compile(IEnumerable<Assembly> assemblies)
+    {
+        const BindingFlags all = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
+        int compiled = 0;
+        foreach (var assembly in assemblies)
+        {
+            Type[] types;
+            try { types = assembly.GetTypes(); }
+            catch (ReflectionTypeLoadException e) { types = e.Types.Where(t => t != null).ToArray()!; }
+            foreach (var type in types)
+            {
+                if (type.ContainsGenericParameters) continue;
+                foreach (var method in type.GetMethods(all).Cast<MethodBase>().Concat(type.GetConstructors(all)))
+                {
+                    if (method.IsAbstract || method.ContainsGenericParameters || method.GetMethodBody() == null) continue;
+                    try
+                    {
+                        RuntimeHelpers.PrepareMethod(method.MethodHandle);
+                        compiled++;
+                    }
+                    catch (Exception e) when (e is ArgumentException or BadImageFormatException or TypeLoadException or InvalidProgramException or NotSupportedException)
+                    {
+                        // A method the JIT cannot prepare ahead is simply compiled when first called.
+                    }
+                }
+            }
+        }
+        return compiled;
+    }
+}

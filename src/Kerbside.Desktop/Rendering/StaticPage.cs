@@ -1,0 +1,147 @@
+using System.Numerics;
+using Raylib_cs;
+using EColor = Kerbside.Engine.Rendering.Color;
+using Material = Kerbside.Engine.Rendering.Material;
+
+namespace Kerbside.Desktop.Rendering;
+
+/// <summary>
+/// The static cells of one material in one square of the world, uploaded together. Each frame a
+/// view picks the cells it can see and, inside them, the facing groups not turned away from it;
+/// their index ranges are packed into the page's index buffer and drawn in one call, so culling
+/// finely costs no extra draws. Raylib indexes with 16 bits: a page with more vertices is split
+/// into segments of one draw each.
+/// </summary>
+internal sealed class StaticPage : IDisposable
+{
+    private readonly List<Segment> _segments = new();
+
+    public StaticPage(Material material, IReadOnlyList<StaticCellGeometry> cells)
+    {
+        Material = material;
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        int start = 0, vertices = 0;
+        for (int i = 0; i < cells.Count; i++)
+        {
+            if (vertices + cells[i].Positions.Length > ushort.MaxValue && i > start)
+            {
+                _segments.Add(new Segment(cells, start, i));
+                start = i;
+                vertices = 0;
+            }
+            vertices += cells[i].Positions.Length;
+            min = Vector3.Min(min, cells[i].BoundsMin);
+            max = Vector3.Max(max, cells[i].BoundsMax);
+            Triangles += cells[i].TriangleCount;
+        }
+        if (start < cells.Count) _segments.Add(new Segment(cells, start, cells.Count));
+        Center = (min + max) * 0.5f;
+        Radius = (max - min).Length() * 0.5f;
+    }
+
+    public Material Material { get; }
+    public Vector3 Center { get; }
+    public float Radius { get; }
+    public int Triangles { get; }
+    public int SegmentCount => _segments.Count;
+
+    /// <summary>
+    /// Packs what <paramref name="view"/> can see of segment <paramref name="segment"/> into its
+    /// index buffer and returns the mesh to draw with that many triangles, or false when nothing
+    /// shows. Cells further than <paramref name="detailDistance"/> from a perspective view show their far set.
+    /// </summary>
+    public bool Prepare(int segment, in CameraView view, float detailDistance, out Raylib_cs.Mesh mesh, out int triangles) =>
+        _segments[segment].Prepare(view, detailDistance, out mesh, out triangles);
+
+    public void Dispose()
+    {
+        foreach (var s in _segments) s.Dispose();
+        _segments.Clear();
+    }
+
+    private sealed class Segment : IDisposable
+    {
+        private readonly Raylib_cs.Mesh _gpu;
+        private readonly ushort[] _indices;
+        private readonly ushort[] _visible;
+        private readonly CellRange[] _cells;
+        private int[] _picked, _uploaded;
+        private int _pickedCount, _uploadedCount = -1;
+
+        public unsafe Segment(IReadOnlyList<StaticCellGeometry> cells, int from, int to)
+        {
+            int vertexCount = 0, indexCount = 0;
+            for (int i = from; i < to; i++)
+            {
+                vertexCount += cells[i].Positions.Length;
+                indexCount += cells[i].Indices.Length;
+            }
+            var positions = new Vector3[vertexCount];
+            var normals = new Vector3[vertexCount];
+            var uvs = new Vector2[vertexCount];
+            var colors = new EColor[vertexCount];
+            _indices = new ushort[indexCount];
+            _visible = new ushort[indexCount];
+            _cells = new CellRange[to - from];
+            _picked = new int[_cells.Length * Facings.Count];
+            _uploaded = new int[_picked.Length];
+            int v = 0, k = 0;
+            for (int i = from; i < to; i++)
+            {
+                var c = cells[i];
+                c.Positions.CopyTo(positions, v);
+                c.Normals.CopyTo(normals, v);
+                c.Uvs.CopyTo(uvs, v);
+                c.Colors.CopyTo(colors, v);
+                var groups = Array.ConvertAll(c.Groups, g => g with { Start = g.Start + k });
+                var farGroups = Array.ConvertAll(c.FarGroups, g => g with { Start = g.Start + k });
+                for (int j = 0; j < c.Indices.Length; j++) _indices[k + j] = (ushort)(c.Indices[j] + v);
+                var min = c.BoundsMin;
+                var max = c.BoundsMax;
+                _cells[i - from] = new CellRange((min + max) * 0.5f, (max - min).Length() * 0.5f, groups, farGroups);
+                v += c.Positions.Length;
+                k += c.Indices.Length;
+            }
+            _gpu = MeshCache.Upload(positions, normals, uvs, colors, Array.ConvertAll(_indices, i => (int)i));
+        }
+
+        public unsafe bool Prepare(in CameraView view, float detailDistance, out Raylib_cs.Mesh mesh, out int triangles)
+        {
+            float detailSq = view.Orthographic ? float.PositiveInfinity : detailDistance * detailDistance;
+            int n = 0;
+            _pickedCount = 0;
+            for (int c = 0; c < _cells.Length; c++)
+            {
+                ref readonly var cell = ref _cells[c];
+                if (!view.SphereVisible(cell.Center, cell.Radius)) continue;
+                var groups = Vector3.DistanceSquared(cell.Center, view.Position) > detailSq ? cell.FarGroups : cell.Groups;
+                foreach (var g in groups)
+                {
+                    if (g.Count == 0 || !view.Shows(g.Facing, g.Min, g.Max)) continue;
+                    Array.Copy(_indices, g.Start, _visible, n, g.Count);
+                    n += g.Count;
+                    _picked[_pickedCount++] = g.Start;
+                }
+            }
+            mesh = _gpu;
+            triangles = n / 3;
+            if (n == 0) return false;
+            // The same choice as last time (a camera standing still) needs no upload.
+            if (!_picked.AsSpan(0, _pickedCount).SequenceEqual(_uploaded.AsSpan(0, Math.Max(0, _uploadedCount))) || _pickedCount != _uploadedCount)
+            {
+                Rlgl.EnableVertexArray(_gpu.VaoId);
+                fixed (ushort* p = _visible) Rlgl.UpdateVertexBufferElements(_gpu.VboId[Raylib_cs.Mesh.VboIdIndexIndices], p, n * sizeof(ushort), 0);
+                Rlgl.DisableVertexArray();
+                (_uploaded, _picked) = (_picked, _uploaded);
+                _uploadedCount = _pickedCount;
+            }
+            mesh.TriangleCount = triangles;
+            return true;
+        }
+
+        public void Dispose() => Raylib.UnloadMesh(_gpu);
+
+        private readonly record struct CellRange(Vector3 Center, float Radius, StaticCellGeometry.Group[] Groups, StaticCellGeometry.Group[] FarGroups);
+    }
+}
