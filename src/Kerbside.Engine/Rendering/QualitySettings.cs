@@ -12,8 +12,8 @@ public sealed class QualitySettings
     [
         new QualityLevel
         {
-            Name = "Low", DrawDistance = 170f, FogStartShare = 0.35f, DetailDistance = 100f,
-            TrafficDensity = 0.4f, ParticleScale = 0.35f, RenderScale = 0.6f,
+            Name = "Low", DrawDistance = 115f, FogStartShare = 0.35f, DetailDistance = 60f,
+            TrafficDensity = 0.3f, ParticleScale = 0.35f, RenderScale = 0.5f,
         },
         new QualityLevel
         {
