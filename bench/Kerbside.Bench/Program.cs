@@ -23,6 +23,7 @@ public static class Program
         ["street"] = o => StreetObjectsBench.Run(o),
         ["remote"] = o => RemoteConfigBench.Run(o),
         ["missions"] = o => MissionsBench.Run(o),
+        ["quality"] = QualityBench.Run,
     };
 
     // Needs a window (a virtual display is started when there is none), so it runs only when named.

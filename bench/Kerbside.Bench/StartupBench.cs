@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Text.RegularExpressions;
 
@@ -25,7 +24,7 @@ public static partial class StartupBench
         var menu = new List<double>();
         for (int i = 0; i < Runs; i++)
         {
-            var (s, m) = Once(game);
+            var (s, m) = Once();
             splash.Add(s);
             menu.Add(m);
         }
@@ -40,36 +39,17 @@ public static partial class StartupBench
         return string.Create(CultureInfo.InvariantCulture, $"median {sorted[sorted.Count / 2],6:F0} ms  min {sorted[0],6:F0} ms  max {sorted[^1],6:F0} ms");
     }
 
-    private static (double Splash, double Menu) Once(string game)
+    private static (double Splash, double Menu) Once()
     {
         string data = Path.Combine(Path.GetTempPath(), $"kerbside-bench-{Guid.NewGuid():N}");
-        var psi = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        psi.ArgumentList.Add(game);
-        foreach (var a in new[] { "--frames", "240", "--stats" }) psi.ArgumentList.Add(a);
-        psi.Environment["KERBSIDE_DATA_DIR"] = data;
-        try
-        {
-            using var p = Process.Start(psi)!;
-            var stderr = p.StandardError.ReadToEndAsync();
-            string stdout = p.StandardOutput.ReadToEnd();
-            p.WaitForExit();
-            var m = Timeline().Match(stdout);
-            if (!m.Success) throw new InvalidOperationException($"the game printed no start-up timeline (exit {p.ExitCode}): {stderr.Result}");
-            return (double.Parse(m.Groups["splash"].Value, CultureInfo.InvariantCulture), double.Parse(m.Groups["menu"].Value, CultureInfo.InvariantCulture));
-        }
-        finally
-        {
-            if (Directory.Exists(data)) Directory.Delete(data, recursive: true);
-        }
+        var run = GameProcess.Run(["--frames", "240", "--stats"], data);
+        var m = Timeline().Match(run.Stdout);
+        if (!m.Success) throw new InvalidOperationException($"the game printed no start-up timeline (exit {run.ExitCode}): {run.Stderr}");
+        return (double.Parse(m.Groups["splash"].Value, CultureInfo.InvariantCulture), double.Parse(m.Groups["menu"].Value, CultureInfo.InvariantCulture));
     }
 
     /// <summary>The game built in the same configuration as this benchmark.</summary>
-    private static string GamePath()
+    internal static string GamePath()
     {
         var here = new DirectoryInfo(AppContext.BaseDirectory);
         string framework = here.Name;

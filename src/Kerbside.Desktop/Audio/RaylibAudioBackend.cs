@@ -8,7 +8,7 @@ namespace Kerbside.Desktop.Audio;
 /// <summary>
 /// Plays the engine's sources on the sound device through Raylib. Each clip becomes one cached
 /// sound; each source plays through its own alias of it (looping sources through a stream), at
-/// volume × listener volume and the source's pitch.
+/// volume × listener and bus volume and the source's pitch.
 /// </summary>
 public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 {
@@ -52,7 +52,6 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     public void Update(AudioSystem audio, float dt)
     {
         if (_disposed) return;
-        float listener = audio.ListenerVolume;
         var sources = audio.Sources;
         for (int i = 0; i < sources.Count; i++)
         {
@@ -63,7 +62,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
                 _voices[s] = v;
             }
             v.Seen = true;
-            Follow(s, v, listener);
+            Follow(s, v, audio.Gain(s));
         }
 
         foreach (var (s, v) in _voices)
@@ -89,7 +88,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         _log.Info("Audio: sound device closed");
     }
 
-    private void Follow(AudioSource s, SourceVoice v, float listener)
+    private void Follow(AudioSource s, SourceVoice v, float gain)
     {
         bool restarted = s.PlayCount != v.PlayCount;
         bool stopped = s.StopCount != v.StopCount;
@@ -114,28 +113,28 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
                 v.Clip = s.Clip;
                 v.Looping = s.Loop;
             }
-            Apply(v.Voice, s, listener);
+            Apply(v.Voice, s, gain);
             v.Voice.Start();
         }
         else if (s.Loop && !v.Looping && !v.Voice.IsSounding)
         {
             // Looping was switched on after a one-shot start: carry on round.
-            Apply(v.Voice, s, listener);
+            Apply(v.Voice, s, gain);
             v.Voice.Start();
         }
         else
         {
-            Apply(v.Voice, s, listener);
+            Apply(v.Voice, s, gain);
         }
         v.Voice.Update();
     }
 
-    private static void Apply(IVoice voice, AudioSource s, float listener)
+    private static void Apply(IVoice voice, AudioSource s, float gain)
     {
         float volume = float.IsFinite(s.Volume) ? Math.Clamp(s.Volume, 0f, 1f) : 0f;
         float pitch = float.IsFinite(s.Pitch) ? Math.Clamp(s.Pitch, 0.05f, 4f) : 1f;
         // Silent, never paused: with sound switched back on the clip is heard where it has got to.
-        voice.Apply(volume * listener, pitch);
+        voice.Apply(volume * gain, pitch);
     }
 
     private short[] Pcm(AudioClip clip)

@@ -73,7 +73,6 @@ public sealed class DesktopHost
         // Esc is the game's back key, not a way out of the program.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);
-        if (_options.Fullscreen) Raylib.ToggleBorderlessWindowed();
 
         try
         {
@@ -134,6 +133,9 @@ public sealed class DesktopHost
         // not by however much a busy machine or a large window leaves of a wall-clock budget.
         if (_options.FixedStep) engine.Scenes.BuildStepsPerFrame = 1;
         t0 = Stopwatch.GetTimestamp();
+        // For this run only: the stored window mode stays as the player left it.
+        if (_options.Fullscreen) engine.Display.FullScreen = true;
+        FollowWindowMode(engine);
         engine.Scenes.LoadScene(_options.Scene ?? GameSetup.StartScene);
         Console.WriteLine($"T at first scene {SinceProcessStart():F0}");
 
@@ -152,12 +154,14 @@ public sealed class DesktopHost
             int gen0 = GC.CollectionCount(0), gen1 = GC.CollectionCount(1), gen2 = GC.CollectionCount(2);
             long frameStart = Stopwatch.GetTimestamp();
             frame++;
-            if (!_options.Uncapped && engine.Quality.TargetFrameRate != frameCap)
+            int cap = _options.Uncapped ? 0 : FrameCap(engine);
+            if (cap != frameCap)
             {
-                // The settings screen may change the cap at any time; 0 leaves pacing to vsync.
-                frameCap = engine.Quality.TargetFrameRate;
-                Raylib.SetTargetFPS(Math.Max(0, frameCap));
+                // The settings screen may change the cap at any time.
+                frameCap = cap;
+                Raylib.SetTargetFPS(frameCap);
             }
+            FollowWindowMode(engine);
             if (scripted != null) scripted.WindowSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
             Raylib.BeginDrawing();
@@ -184,8 +188,6 @@ public sealed class DesktopHost
             if (frame == 1) Breakdown.StartupMilliseconds = SinceProcessStart();
             timeline.Presented(engine.Scenes.ActiveScene.Name);
 
-            bool alt = engine.Input.GetKey(Key.LeftAlt) || engine.Input.GetKey(Key.RightAlt);
-            if (engine.Input.GetKeyDown(Key.F11) || (alt && engine.Input.GetKeyDown(Key.Enter))) Raylib.ToggleBorderlessWindowed();
 
             var render = renderer.LastTimings;
             phases[(int)FramePhase.Cull] = render.CullMs;
@@ -211,9 +213,33 @@ public sealed class DesktopHost
             Console.Out.WriteLine($"  last frame: {r.DrawCalls} draws ({r.InstancedBatches} instanced, {r.StaticPages} static pages), {r.Triangles} triangles, {r.Culled} culled");
             var gc = GC.GetGCMemoryInfo();
             Console.Out.WriteLine($"  peak resident memory: {PeakResidentMiB():F0} MiB (managed heap {GC.GetTotalMemory(false) / 1048576.0:F0} MiB, {gc.TotalCommittedBytes / 1048576.0:F0} MiB committed); GC collections gen0 {GC.CollectionCount(0)}, gen1 {GC.CollectionCount(1)}, gen2 {GC.CollectionCount(2)}");
+            Console.Out.WriteLine($"  settings in effect: graphics quality {engine.Quality.Current.Name}, frame cap {(_options.Uncapped ? "none" : FrameCap(engine) + " fps")}, {(engine.Display.FullScreen ? "fullscreen" : "window")}");
         }
         return exitCode;
     }
+
+    /// <summary>The engine's target, or the display's own rate (at least 60) when it asks for none.</summary>
+    private int FrameCap(GameEngine engine)
+    {
+        int target = engine.Quality.TargetFrameRate;
+        if (target > 0) return target;
+        // Asked of the system once: the monitor the window opened on.
+        _displayRate ??= Math.Max(60, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()));
+        return _displayRate.Value;
+    }
+
+    private int? _displayRate;
+
+    /// <summary>The window fills the screen while the game asks for fullscreen; each change of mind is acted on once.</summary>
+    private void FollowWindowMode(GameEngine engine)
+    {
+        bool wanted = engine.Display.FullScreen;
+        if (_fullScreen == wanted) return;
+        _fullScreen = wanted;
+        if (Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) != wanted) Raylib.ToggleBorderlessWindowed();
+    }
+
+    private bool? _fullScreen;
 
     /// <summary>Frames that only clear and present: what this machine needs to show nothing, to read the frame figures against.</summary>
     private static void MeasureFloor(FrameBreakdown breakdown, int frames = 240)

@@ -252,6 +252,7 @@ public sealed partial class RaylibRenderer
             if (l != null && l.Enabled) { sun = l; break; }
         }
         var s = engine.Render;
+        var (fogStart, fogEnd) = FogRange(s, engine.Quality.Current);
         Vector3 dir = sun != null ? sun.Transform.Forward : Vector3.Normalize(new Vector3(-0.4f, -1f, 0.6f));
         var sunColor = sun != null ? new Vector3(sun.Color.R, sun.Color.G, sun.Color.B) * sun.Intensity : Vector3.Zero;
         var ground = Engine.Rendering.Color.Lerp(s.AmbientColor, Engine.Rendering.Color.FromBytes(120, 104, 84), 0.6f);
@@ -263,7 +264,15 @@ public sealed partial class RaylibRenderer
             ground,
             GlSpace.Point(view.Position),
             s.FogColor,
-            fog ? new Vector2(s.FogStart, MathF.Max(s.FogEnd, s.FogStart + 0.01f)) : new Vector2(1e6f, 2e6f));
+            fog ? new Vector2(fogStart, MathF.Max(fogEnd, fogStart + 0.01f)) : new Vector2(1e6f, 2e6f));
+    }
+
+    /// <summary>The scene's fog, pulled in to end at the quality's draw distance so nothing pops out of thin air.</summary>
+    internal static (float Start, float End) FogRange(RenderSettings s, QualityLevel q)
+    {
+        float end = MathF.Min(s.FogEnd, q.DrawDistance);
+        float start = MathF.Min(s.FogStart, end * Math.Clamp(q.FogStartShare, 0f, 0.95f));
+        return (start, end);
     }
 
     /// <summary>A vertical gradient from the sky colour overhead to the horizon, then a short band into the fog colour the window was cleared with.</summary>

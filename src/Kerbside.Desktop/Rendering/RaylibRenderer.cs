@@ -21,6 +21,7 @@ public sealed partial class RaylibRenderer : IDisposable
     private readonly FontCache _fonts;
     private StaticBatcher _static = new();
     private readonly UiPainter _ui;
+    private readonly WorldTarget _world = new();
     private RMaterial _material;
     private int _frame;
     private int _drawCalls, _instanced, _culled;
@@ -58,11 +59,17 @@ public sealed partial class RaylibRenderer : IDisposable
         var clear = camera?.ClearColor ?? engine.Render.SkyColor;
         // Where the sky is drawn, the part below the horizon is plain fog: the clear paints it.
         if (camera != null && camera.ClearColor == DefaultClearColor) clear = engine.Render.FogColor;
+        bool world = camera != null && width > 0 && height > 0;
+        // Lower qualities draw the view off screen at fewer pixels (the UI and the map stay sharp);
+        // its copy then covers the whole window, so only the target needs clearing.
+        var quality = engine.Quality.Current;
+        if (world) _world.Begin(quality, width, height);
         Raylib.ClearBackground(ToRaylib(clear));
-        if (camera != null && width > 0 && height > 0)
+        if (world)
         {
-            DrawWorld(engine, camera, 0, 0, width, height, width, height);
-            DrawInsetCameras(engine, camera, width, height);
+            DrawWorld(engine, camera!, 0, 0, _world.Width, _world.Height, _world.Width, _world.Height);
+            _world.End(quality, width, height);
+            DrawInsetCameras(engine, camera!, width, height);
         }
         long uiStart = Stopwatch.GetTimestamp();
         _ui.Draw(engine, new Vector2(width, height));
@@ -107,6 +114,7 @@ public sealed partial class RaylibRenderer : IDisposable
 
     public void Dispose()
     {
+        _world.Dispose();
         _static.Dispose();
         _upcoming.Dispose();
         if (_warmupTriangle.VaoId != 0) Raylib.UnloadMesh(_warmupTriangle);

@@ -9,10 +9,11 @@ public sealed record AudioEvent(
     float Volume,
     float Pitch,
     float ListenerVolume,
-    bool Loop)
+    bool Loop,
+    float BusVolume = 1f)
 {
     public string? ClipName => Clip?.Name;
 
-    /// <summary>What a listener would hear: the source volume scaled by the listener volume.</summary>
-    public float AudibleVolume => Volume * ListenerVolume;
+    /// <summary>What a listener would hear: the source volume scaled by the listener volume and its bus's volume.</summary>
+    public float AudibleVolume => Volume * ListenerVolume * BusVolume;
 }

@@ -8,6 +8,9 @@ public sealed class AudioSource : Component
     public float Pitch { get; set; } = 1f;
     public bool Loop { get; set; }
 
+    /// <summary>The volume control this source follows besides the listener volume.</summary>
+    public AudioBus Bus { get; set; }
+
     /// <summary>Seconds into the clip.</summary>
     public float Time { get; internal set; }
 

@@ -40,7 +40,7 @@ public sealed class RecordingAudioBackend : IAudioBackend
 
     public bool IsVoicePlaying(AudioSource source) => _voices.TryGetValue(source, out var v) && v.Playing;
 
-    /// <summary>Volume × listener volume of the source's voice at the last update; 0 when it is not playing.</summary>
+    /// <summary>Volume × listener and bus volume of the source's voice at the last update; 0 when it is not playing.</summary>
     public float AudibleVolume(AudioSource source) =>
         _voices.TryGetValue(source, out var v) && v.Playing ? v.Audible : 0f;
 
@@ -81,7 +81,7 @@ public sealed class RecordingAudioBackend : IAudioBackend
             }
             v.PlayCount = s.PlayCount;
             v.StopCount = s.StopCount;
-            v.Audible = s.Volume * audio.ListenerVolume;
+            v.Audible = s.Volume * audio.Gain(s);
         }
 
         foreach (var (s, v) in _voices)
@@ -97,7 +97,7 @@ public sealed class RecordingAudioBackend : IAudioBackend
     private void Record(AudioEventKind kind, AudioSource s, AudioSystem audio)
     {
         if (_events.Count >= _capacity) _events.RemoveRange(0, Math.Max(1, _capacity / 4));
-        _events.Add(new AudioEvent(kind, Frame, s, s.Clip, s.Volume, s.Pitch, audio.ListenerVolume, s.Loop));
+        _events.Add(new AudioEvent(kind, Frame, s, s.Clip, s.Volume, s.Pitch, audio.ListenerVolume, s.Loop, audio.VolumeOf(s.Bus)));
     }
 
     private IEnumerable<AudioEvent> Of(AudioEventKind kind, string? clipName)

@@ -80,6 +80,12 @@ public sealed partial class GameEngine
     public RenderSettings Render { get; }
     public QualitySettings Quality { get; } = new();
 
+    /// <summary>How the window should be shown; the desktop host follows it.</summary>
+    public DisplaySettings Display { get; } = new();
+
+    /// <summary>The player's key and gamepad bindings; kits define their actions here.</summary>
+    public InputBindings Bindings { get; } = new();
+
     /// <summary>The platform's screen sleep; headless, a recorder.</summary>
     public IScreenSleep ScreenSleep { get; }
 

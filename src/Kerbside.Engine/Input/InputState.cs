@@ -22,6 +22,7 @@ public sealed class InputState
     private readonly bool[] _pad = new bool[(int)GamepadButton.RightStick + 1];
     private readonly bool[] _padPrev = new bool[(int)GamepadButton.RightStick + 1];
     private readonly float[] _padAxes = new float[(int)GamepadAxis.RightTrigger + 1];
+    private readonly float[] _padAxesPrev = new float[(int)GamepadAxis.RightTrigger + 1];
     private readonly List<Touch> _touches = new();
     private readonly List<char> _typed = new();
     private Vector2 _mousePrevPosition;
@@ -56,6 +57,9 @@ public sealed class InputState
     public bool GetButton(GamepadButton b) => _pad[(int)b];
     public bool GetButtonDown(GamepadButton b) => _pad[(int)b] && !_padPrev[(int)b];
     public float GetGamepadAxis(GamepadAxis a) => _padAxes[(int)a];
+
+    /// <summary>The axis as it was on the frame before, so a stick or trigger can be read as pressed once.</summary>
+    public float GetGamepadAxisLastFrame(GamepadAxis a) => _padAxesPrev[(int)a];
 
     public Touch GetTouch(int index) => _touches[index];
 
@@ -116,6 +120,7 @@ public sealed class InputState
         Array.Copy(_keys, _keysPrev, KeyCount);
         Array.Copy(_mouse, _mousePrev, _mouse.Length);
         Array.Copy(_pad, _padPrev, _pad.Length);
+        Array.Copy(_padAxes, _padAxesPrev, _padAxes.Length);
         _mousePrevPosition = MousePosition;
         MouseScroll = 0f;
         _typed.Clear();

@@ -54,12 +54,15 @@ public sealed class ParticleEffect : Component
         }
         if (!Emitting) { _emitDebt = 0f; return; }
         if (_particles.Length < MaxParticles) Array.Resize(ref _particles, MaxParticles);
-        _emitDebt += RatePerSecond * dt;
+        // The graphics quality thins every effect alike: fewer particles made, fewer kept.
+        float scale = Math.Clamp(Engine.Quality.Current.ParticleScale, 0f, 1f);
+        int budget = (int)MathF.Ceiling(MaxParticles * scale);
+        _emitDebt += RatePerSecond * scale * dt;
         var origin = Transform.Position;
         while (_emitDebt >= 1f)
         {
             _emitDebt -= 1f;
-            if (AliveCount >= MaxParticles) break;
+            if (AliveCount >= budget) break;
             var rnd = Engine.Random;
             var jitter = new Vector3((float)rnd.NextDouble() - 0.5f, (float)rnd.NextDouble() * 0.5f, (float)rnd.NextDouble() - 0.5f) * Spread;
             _particles[AliveCount++] = new Particle { Position = origin, Velocity = StartVelocity + jitter, Age = 0f };

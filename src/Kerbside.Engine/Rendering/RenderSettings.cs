@@ -11,4 +11,15 @@ public sealed class RenderSettings
     /// <summary>Fog starts at this distance from the camera and is full at <see cref="FogEnd"/>.</summary>
     public float FogStart { get; set; } = 150f;
     public float FogEnd { get; set; } = 450f;
+
+    public void CopyFrom(RenderSettings other)
+    {
+        ArgumentNullException.ThrowIfNull(other);
+        AmbientColor = other.AmbientColor;
+        SkyColor = other.SkyColor;
+        HorizonColor = other.HorizonColor;
+        FogColor = other.FogColor;
+        FogStart = other.FogStart;
+        FogEnd = other.FogEnd;
+    }
 }

@@ -26,6 +26,12 @@ public sealed partial class UiSystem
     /// <summary>Whether the focus is shown: after a navigation key, until the mouse moves or a pointer presses.</summary>
     public bool FocusVisible { get; private set; } = true;
 
+    /// <summary>
+    /// While set, a control is waiting for the next key or gamepad press (a rebinding): the
+    /// navigation keys are its to take, so they neither move the focus nor press anything.
+    /// </summary>
+    public bool KeysCaptured { get; set; }
+
     /// <summary>Moves the focus (null clears it); refused for a control the focus may not land on.</summary>
     public bool Focus(Selectable? selectable, bool visible = true)
     {
@@ -51,8 +57,8 @@ public sealed partial class UiSystem
         // A screen opened from the keyboard shows its default control at once.
         if (Focused == null && FocusVisible) Focused = PickDefault();
 
-        // Keys belong to a field being typed into.
-        if (Selected is InputField { IsFocused: true }) { _heldDirection = null; return; }
+        // Keys belong to a field being typed into, or to a control waiting for one.
+        if (KeysCaptured || Selected is InputField { IsFocused: true }) { _heldDirection = null; return; }
 
         bool alt = input.GetKey(Key.LeftAlt) || input.GetKey(Key.RightAlt);
         if (input.GetKeyDown(Key.Escape) || input.GetButtonDown(GamepadButton.East))

@@ -7,6 +7,7 @@ using Kerbside.Game.Scenes.Splash;
 using Kerbside.Game.Scenes.Taxi;
 using Kerbside.Game.Scenes.Templates;
 using Kerbside.Game.Services;
+using Kerbside.Game.Settings;
 using Kerbside.Kits.Ads;
 using Kerbside.Kits.RemoteConfig;
 
@@ -33,6 +34,7 @@ public static class GameSetup
         engine.Scenes.Register(SplashScene.Name, SplashScene.Build);
         engine.Scenes.Register(MenuScene.Name, MenuScene.Build);
         engine.Scenes.Register(GamePlayScene.Name, GamePlayScene.Build);
+        StoredSettings.Install(engine);
         StartServices(engine);
     }
 
@@ -49,6 +51,7 @@ public static class GameSetup
         ads.View = RewardedBreakOverlay.Create(services);
         AdService.Current = ads;
         services.AddComponent<AdsStartUp>();
+        services.AddComponent<WindowModeKeys>();
         SaveProblemNotice.Create(services);
         services.AddComponent<RemoteConfigPump>();
     }

@@ -1,4 +1,5 @@
 using Kerbside.Engine;
+using Kerbside.Engine.Audio;
 
 namespace Kerbside.Game.Services;
 
@@ -28,7 +29,13 @@ public sealed class AudioManager : Behaviour
         }
         Live.Set(this);
         GameObject.DontDestroyOnLoad();
-        foreach (var entry in audioDatas) entry.AddAudioSource(GameObject);
+        foreach (var entry in audioDatas)
+        {
+            entry.AddAudioSource(GameObject);
+            // The two music clips follow the music volume; everything else the effects volume.
+            if (entry._mySource != null && (entry.ClipName == MainMenuAudioClip || entry.ClipName == GamePlayAudioClip))
+                entry._mySource.Bus = AudioBus.Music;
+        }
         if (!string.IsNullOrEmpty(MainMenuAudioClip)) PlayAudioClip(MainMenuAudioClip);
     }
 

@@ -77,10 +77,19 @@ public sealed class FollowCamera : Behaviour
 
     public void SnapToTarget() => _snap = true;
 
+    private InputAction? _cycle;
+
+    private InputAction DefineCycle()
+    {
+        DriveActions.Define(Engine.Bindings);
+        return Engine.Bindings.Find(DriveActions.CameraView)!;
+    }
+
     protected override void LateUpdate()
     {
         if (_target == null || !_target.GameObject.IsAlive) return;
-        bool cycle = Engine.Input.GetKeyDown(Key.C) || Engine.Input.GetButtonDown(GamepadButton.RightShoulder);
+        _cycle ??= DefineCycle();
+        bool cycle = _cycle.Pressed(Engine.Input);
         if (CycleWithKey && cycle && CameraViews.Count > 1) ViewIndex = _viewIndex + 1;
         float dt = Engine.Time.DeltaTime;
         var view = CurrentView;

@@ -98,12 +98,7 @@ internal static class GamePlayHud
     private static Canvas BuildDrivingControls()
     {
         var canvas = UiFactory.Canvas("DrivingControlsCanvas", sortOrder: 1);
-        var drive = canvas.GameObject.AddComponent<OnScreenDriving>().Controls;
-        var size = new Vector2(128, 128);
-        Hold(UiFactory.IconButton(canvas, "SteerLeft", IconSprites.ArrowLeft).At(Anchors.BottomLeft, new Vector2(28, -28), size), v => drive.SteerLeft = v);
-        Hold(UiFactory.IconButton(canvas, "SteerRight", IconSprites.ArrowRight).At(Anchors.BottomLeft, new Vector2(176, -28), size), v => drive.SteerRight = v);
-        Hold(UiFactory.IconButton(canvas, "Brake", IconSprites.Brake, ButtonStyle.Danger).At(Anchors.BottomRight, new Vector2(-176, -28), size), v => drive.Brake = v);
-        Hold(UiFactory.IconButton(canvas, "Accelerate", IconSprites.Pedal, ButtonStyle.Success).At(Anchors.BottomRight, new Vector2(-28, -28), new Vector2(128, 176)), v => drive.Accelerate = v);
+        DrivingLayouts.Build(canvas, canvas.GameObject.AddComponent<OnScreenDriving>());
         BuildSpeed(canvas);
         return canvas;
     }
@@ -116,14 +111,5 @@ internal static class GamePlayHud
         var speed = UiFactory.Label(dial, "Speed", "0", 50f).Fill(8, 2, 8, 30);
         UiFactory.Label(dial, "Unit", "km/h", 22f, color: UiPalette.TextMuted, bold: false).At(Anchors.Bottom, new Vector2(0, -6), new Vector2(130, 26));
         dial.GameObject.AddComponent<SpeedReadout>().Speed = speed;
-    }
-
-    /// <summary>A held control: down sets the flag, up (or the control going away) clears it.</summary>
-    private static void Hold(Button button, Action<bool> set)
-    {
-        var bg = button.GetComponent<Image>()!;
-        bg.Color = bg.Color.WithAlpha(0.55f);
-        button.OnPointerDown.AddPersistentListener(() => set(true));
-        button.OnPointerUp.AddPersistentListener(() => set(false));
     }
 }

@@ -3,6 +3,7 @@ using Kerbside.Engine;
 using Kerbside.Engine.Rendering;
 using Kerbside.Engine.UI;
 using Kerbside.Game.Gameplay;
+using Kerbside.Game.Scenes.Settings;
 using Kerbside.Game.Scenes.UI;
 
 namespace Kerbside.Game.Scenes.GamePlay;
@@ -113,14 +114,17 @@ internal static class GamePlayPanels
     private static GameObject BuildSettings(GameManager gm)
     {
         var canvas = UiFactory.Canvas("GameSettingCanvas", sortOrder: 8);
+        canvas.Navigation = true;
         var dim = UiFactory.Panel(canvas, "Dim", UiPalette.Overlay, 0f);
-        var card = UiFactory.Panel(dim, "Card", UiPalette.Panel, 30f).At(Anchors.Center, Vector2.Zero, new Vector2(620, 420));
+        var card = UiFactory.Panel(dim, "Card", UiPalette.Panel, 30f).At(Anchors.Center, Vector2.Zero, new Vector2(1200, 650));
         // Not a pause: the mission clock and the city keep going while this is open.
-        UiFactory.Label(card, "Title", "SETTINGS", 56f).At(Anchors.Top, new Vector2(0, 28), new Vector2(560, 80));
-        UiFactory.Label(card, "Hint", "The clock and the city keep running while you're here.", 26f, color: UiPalette.TextMuted, bold: false)
-            .At(Anchors.Top, new Vector2(0, 116), new Vector2(560, 40));
-        UiFactory.Button(card, "Resume", "RESUME", ButtonStyle.Primary, () => gm.GameSetting(false)).At(Anchors.Top, new Vector2(0, 190), new Vector2(320, 84));
-        UiFactory.Button(card, "Menu", "MAIN MENU", ButtonStyle.Neutral, gm.GameHome).At(Anchors.Bottom, new Vector2(0, -40), new Vector2(320, 76));
+        UiFactory.Label(card, "Title", "SETTINGS", 56f, TextAlign.Left).At(Anchors.TopLeft, new Vector2(28, 18), new Vector2(360, 72));
+        UiFactory.Label(card, "Hint", "The clock and the city keep running while you're here.", 24f, TextAlign.Left, UiPalette.TextMuted, bold: false)
+            .At(Anchors.TopLeft, new Vector2(30, 84), new Vector2(560, 34));
+        UiFactory.Button(card, "Resume", "RESUME", ButtonStyle.Primary, () => gm.GameSetting(false)).At(Anchors.TopRight, new Vector2(-28, 24), new Vector2(240, 76));
+        UiFactory.Button(card, "Menu", "MAIN MENU", ButtonStyle.Neutral, gm.GameHome).At(Anchors.TopRight, new Vector2(-284, 24), new Vector2(240, 76));
+        var area = UiFactory.Container(card, "SettingControls").Stretch(24, 132, 24, 24);
+        SettingsScreen.Build(area, isGamePlay: true);
         PopIn(card.GameObject);
         canvas.GameObject.SetActive(false);
         return canvas.GameObject;

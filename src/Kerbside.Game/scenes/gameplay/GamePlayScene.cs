@@ -30,6 +30,8 @@ public static class GamePlayScene
     public static IEnumerable<float> Build(Scene scene)
     {
         var engine = GameEngine.Current;
+        // The city's own daylight and fog, in force from its first frame whatever the menu left.
+        new GameObject(engine, "Look").AddComponent<SceneLook>();
         var sun = new GameObject(engine, "Sun");
         sun.Transform.EulerAngles = new Vector3(50f, -35f, 0f);
         sun.AddComponent<DirectionalLight>().Intensity = 1.05f;
@@ -47,6 +49,7 @@ public static class GamePlayScene
         yield return 0.45f;
 
         var traffic = TrafficSystem.Build(engine, city.Layout, TrafficCars, CitySeed);
+        traffic.AddComponent<TrafficQuality>();
         yield return 0.6f;
 
         var starts = new GameObject(engine, "PlayerPositions");
