@@ -23,11 +23,13 @@ public static class CommandLineParser
           --scene NAME           start in the named scene: {scenes}
           --screenshot PATH      save a PNG of the last frame (needs --frames)
           --frames N             render N frames, then exit (after the screenshot, if any)
-          --input-script FILE    play timed key, mouse and touch events from FILE instead of
+          --input-script FILE    play timed key, mouse, touch and gamepad events from FILE instead of
                                  the real devices; one per line, FRAME counted from 0:
                                    FRAME key down|up|tap KEY
                                    FRAME mouse move X Y | mouse down|up left|right|middle X Y
                                    FRAME touch down|move|up ID X Y
+                                   FRAME pad down|up|tap BUTTON (A B X Y LB RB Start Back DpadUp ...)
+                                   FRAME pad axis LeftX|LeftY|RightX|RightY|LeftTrigger|RightTrigger V
                                    FRAME screenshot PATH | FRAME quit
                                  X and Y are in 1280x720 reference pixels; # starts a comment
           --fixed-step           every frame advances exactly 1/60 s

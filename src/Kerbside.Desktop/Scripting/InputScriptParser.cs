@@ -12,6 +12,7 @@ namespace Kerbside.Desktop.Scripting;
 public static class InputScriptParser
 {
     private static readonly Dictionary<string, Key> KeyNames = BuildKeyNames();
+    private static readonly Dictionary<string, GamepadButton> PadNames = BuildPadNames();
 
     public static InputScript Parse(string text, string source = "input script")
     {
@@ -44,11 +45,12 @@ public static class InputScriptParser
                 "key" => ParseKey(args, frame, lineNo, Bad),
                 "mouse" => ParseMouse(args, frame, lineNo, Bad),
                 "touch" => ParseTouch(args, frame, lineNo, Bad, fingersDown),
+                "pad" => ParsePad(args, frame, lineNo, Bad),
                 "screenshot" => args.Length > 0
                     ? new ScriptEvent(frame, ScriptVerb.Screenshot, lineNo, Path: string.Join(' ', args.ToArray()))
                     : throw Bad("screenshot needs a file path"),
                 "quit" => args.Length == 0 ? new ScriptEvent(frame, ScriptVerb.Quit, lineNo) : throw Bad("quit takes no arguments"),
-                _ => throw Bad($"unknown verb '{words[1]}' (expected key, mouse, touch, screenshot or quit)"),
+                _ => throw Bad($"unknown verb '{words[1]}' (expected key, mouse, touch, pad, screenshot or quit)"),
             };
             events.Add(e);
         }
@@ -116,6 +118,46 @@ public static class InputScriptParser
             default:
                 throw bad($"unknown touch action '{args[0]}' (expected down, move or up)");
         }
+    }
+
+    private static ScriptEvent ParsePad(ReadOnlySpan<string> args, int frame, int line, Func<string, InputScriptException> bad)
+    {
+        if (args.Length == 0) throw bad("pad needs an action (down, up, tap or axis)");
+        string action = args[0].ToLowerInvariant();
+        if (action == "axis")
+        {
+            if (args.Length != 3) throw bad("pad axis needs an axis name and a value from -1 to 1");
+            if (!Enum.TryParse(args[1], ignoreCase: true, out GamepadAxis axis) || !Enum.IsDefined(axis) || int.TryParse(args[1], out _))
+                throw bad($"unknown pad axis '{args[1]}' (expected LeftX, LeftY, RightX, RightY, LeftTrigger or RightTrigger)");
+            const NumberStyles style = NumberStyles.AllowLeadingSign | NumberStyles.AllowDecimalPoint;
+            if (!float.TryParse(args[2], style, CultureInfo.InvariantCulture, out float value) || !float.IsFinite(value) || value < -1f || value > 1f)
+                throw bad($"'{args[2]}' is not an axis value from -1 to 1");
+            return new ScriptEvent(frame, ScriptVerb.PadAxis, line, Axis: axis, Value: value);
+        }
+        var verb = action switch
+        {
+            "down" => ScriptVerb.PadDown,
+            "up" => ScriptVerb.PadUp,
+            "tap" => ScriptVerb.PadTap,
+            _ => throw bad($"unknown pad action '{args[0]}' (expected down, up, tap or axis)"),
+        };
+        if (args.Length != 2) throw bad($"pad {action} needs a button name");
+        if (!PadNames.TryGetValue(args[1], out var button)) throw bad($"unknown pad button '{args[1]}'");
+        return new ScriptEvent(frame, verb, line, PadButton: button);
+    }
+
+    /// <summary>Buttons by the engine's name ("South", "DpadUp") or the usual face letters and shoulder names.</summary>
+    private static Dictionary<string, GamepadButton> BuildPadNames()
+    {
+        var map = new Dictionary<string, GamepadButton>(StringComparer.OrdinalIgnoreCase);
+        foreach (var b in Enum.GetValues<GamepadButton>()) map[b.ToString()] = b;
+        map["A"] = GamepadButton.South;
+        map["B"] = GamepadButton.East;
+        map["X"] = GamepadButton.West;
+        map["Y"] = GamepadButton.North;
+        map["LB"] = GamepadButton.LeftShoulder;
+        map["RB"] = GamepadButton.RightShoulder;
+        return map;
     }
 
     private static Vector2 ParsePoint(string x, string y, Func<string, InputScriptException> bad)

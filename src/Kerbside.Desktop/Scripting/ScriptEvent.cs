@@ -15,4 +15,7 @@ public readonly record struct ScriptEvent(
     MouseButton Button = MouseButton.Left,
     int TouchId = 0,
     Vector2 Position = default,
-    string? Path = null);
+    string? Path = null,
+    GamepadButton PadButton = GamepadButton.South,
+    GamepadAxis Axis = GamepadAxis.LeftX,
+    float Value = 0f);

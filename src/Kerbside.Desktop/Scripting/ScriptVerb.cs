@@ -12,6 +12,10 @@ public enum ScriptVerb
     TouchDown,
     TouchMove,
     TouchUp,
+    PadDown,
+    PadUp,
+    PadTap,
+    PadAxis,
     Screenshot,
     Quit,
 }

@@ -12,11 +12,16 @@ namespace Kerbside.Desktop.Scripting;
 public sealed class ScriptedInputSource : IInputSource
 {
     private static readonly Key[] AllKeys = Enum.GetValues<Key>().Where(k => k != Key.None).ToArray();
+    private static readonly GamepadButton[] PadButtons = Enum.GetValues<GamepadButton>();
 
     private readonly InputScript _script;
     private readonly HashSet<Key> _held = new();
     private readonly List<Key> _tapped = new();
     private readonly bool[] _buttons = new bool[3];
+    private readonly HashSet<GamepadButton> _padHeld = new();
+    private readonly List<GamepadButton> _padTapped = new();
+    private readonly float[] _padAxes = new float[(int)GamepadAxis.RightTrigger + 1];
+    private bool _padUsed;
     private readonly Dictionary<int, Finger> _fingers = new();
     private readonly List<int> _scratch = new();
     private readonly Queue<string> _screenshots = new();
@@ -43,6 +48,8 @@ public sealed class ScriptedInputSource : IInputSource
     {
         foreach (var k in _tapped) _held.Remove(k);
         _tapped.Clear();
+        foreach (var b in _padTapped) _padHeld.Remove(b);
+        _padTapped.Clear();
         AgeFingers();
 
         var events = _script.Events;
@@ -53,7 +60,10 @@ public sealed class ScriptedInputSource : IInputSource
         foreach (var k in AllKeys) state.SetKey(k, _held.Contains(k));
         for (int b = 0; b < _buttons.Length; b++) state.SetMouseButton((MouseButton)b, _buttons[b]);
         state.SetMousePosition(_mouse);
-        state.GamepadConnected = false;
+        // The scripted pad is plugged in from its first line on, so a script without one plays as keyboard and mouse only.
+        state.GamepadConnected = _padUsed;
+        foreach (var b in PadButtons) state.SetGamepadButton(b, _padHeld.Contains(b));
+        for (int a = 0; a < _padAxes.Length; a++) state.SetGamepadAxis((GamepadAxis)a, _padAxes[a]);
         foreach (var (id, f) in _fingers)
             state.AddTouch(new Touch(id, f.Position, f.Position - f.Previous, f.Phase));
         Frame++;
@@ -93,6 +103,14 @@ public sealed class ScriptedInputSource : IInputSource
                         : lifting with { Position = p, Phase = TouchPhase.Ended };
                 }
                 break;
+            case ScriptVerb.PadDown: _padUsed = true; _padHeld.Add(e.PadButton); break;
+            case ScriptVerb.PadUp: _padUsed = true; _padHeld.Remove(e.PadButton); break;
+            case ScriptVerb.PadTap:
+                _padUsed = true;
+                _padHeld.Add(e.PadButton);
+                _padTapped.Add(e.PadButton);
+                break;
+            case ScriptVerb.PadAxis: _padUsed = true; _padAxes[(int)e.Axis] = e.Value; break;
             case ScriptVerb.Screenshot: _screenshots.Enqueue(e.Path!); break;
             case ScriptVerb.Quit: QuitRequested = true; break;
         }

@@ -24,6 +24,17 @@ public class InputScriptParserTests
         """;
 
     [Fact]
+    public void Pad_lines_name_buttons_by_engine_name_or_face_letter_and_axes_with_a_value()
+    {
+        var e = InputScriptParser.Parse("0 pad down a\n1 pad tap DpadUp\n2 pad up RB\n3 pad axis lefttrigger 0.75\n4 pad axis LeftX -1").Events;
+        Assert.Equal((ScriptVerb.PadDown, GamepadButton.South), (e[0].Verb, e[0].PadButton));
+        Assert.Equal((ScriptVerb.PadTap, GamepadButton.DpadUp), (e[1].Verb, e[1].PadButton));
+        Assert.Equal((ScriptVerb.PadUp, GamepadButton.RightShoulder), (e[2].Verb, e[2].PadButton));
+        Assert.Equal((ScriptVerb.PadAxis, GamepadAxis.LeftTrigger, 0.75f), (e[3].Verb, e[3].Axis, e[3].Value));
+        Assert.Equal((GamepadAxis.LeftX, -1f), (e[4].Axis, e[4].Value));
+    }
+
+    [Fact]
     public void A_good_script_reads_every_event_in_order()
     {
         var script = InputScriptParser.Parse(Demo, "demo.txt");
@@ -74,6 +85,13 @@ public class InputScriptParserTests
     [InlineData("1 touch down -1 10 20", 1, "'-1' is not a finger id")]
     [InlineData("1 screenshot", 1, "screenshot needs a file path")]
     [InlineData("1 quit now", 1, "quit takes no arguments")]
+    [InlineData("1 pad press A", 1, "unknown pad action 'press'")]
+    [InlineData("1 pad down Z", 1, "unknown pad button 'Z'")]
+    [InlineData("1 pad tap", 1, "pad tap needs a button name")]
+    [InlineData("1 pad axis LeftZ 0.5", 1, "unknown pad axis 'LeftZ'")]
+    [InlineData("1 pad axis 2 0.5", 1, "unknown pad axis '2'")]
+    [InlineData("1 pad axis LeftX 1.5", 1, "'1.5' is not an axis value")]
+    [InlineData("1 pad axis LeftX", 1, "pad axis needs an axis name")]
     public void A_bad_line_fails_with_its_line_number(string text, int line, string problem)
     {
         var ex = Assert.Throws<InputScriptException>(() => InputScriptParser.Parse(text, "bad.txt"));

@@ -33,6 +33,27 @@ public class ScriptedInputSourceTests
     }
 
     [Fact]
+    public void The_scripted_pad_plugs_in_at_its_first_line_holds_buttons_and_axes_and_a_tap_lasts_one_frame()
+    {
+        var (engine, _) = Play("1 pad down A\n1 pad axis RightTrigger 0.5\n3 pad up A\n3 pad tap Start");
+        var input = engine.Input;
+        engine.Step(1f / 60f); // frame 0: no pad yet
+        Assert.False(input.GamepadConnected);
+        engine.Step(1f / 60f); // frame 1
+        Assert.True(input.GamepadConnected && input.GetButtonDown(GamepadButton.South));
+        Assert.Equal(0.5f, input.GetGamepadAxis(GamepadAxis.RightTrigger));
+        engine.Step(1f / 60f); // frame 2
+        Assert.True(input.GetButton(GamepadButton.South) && !input.GetButtonDown(GamepadButton.South));
+        engine.Step(1f / 60f); // frame 3
+        Assert.False(input.GetButton(GamepadButton.South));
+        Assert.True(input.GetButtonDown(GamepadButton.Start));
+        engine.Step(1f / 60f); // frame 4
+        Assert.False(input.GetButton(GamepadButton.Start));
+        Assert.Equal(0.5f, input.GetGamepadAxis(GamepadAxis.RightTrigger));
+        Assert.True(input.GamepadConnected);
+    }
+
+    [Fact]
     public void Reference_coordinates_are_mapped_to_the_window()
     {
         var (engine, _) = Play("0 mouse down left 640 360\n1 mouse up left 1280 720", new Vector2(1920, 1080));
