@@ -17,7 +17,8 @@ public sealed partial class RaylibRenderer : IDisposable
 {
     private readonly LitShaderSet _lit;
     private readonly MeshCache _meshes = new();
-    private readonly TextureCache _textures = new();
+    private readonly GlDriver _gl = GlDriver.Open();
+    private readonly TextureCache _textures;
     private readonly FontCache _fonts;
     private StaticBatcher _static = new();
     private readonly UiPainter _ui;
@@ -33,6 +34,7 @@ public sealed partial class RaylibRenderer : IDisposable
         _lit = new LitShaderSet();
         if (!_lit.Valid)
             Console.Error.WriteLine("Kerbside: the lit shader did not compile; drawing with Raylib's default shader.");
+        _textures = new TextureCache(mipmaps: !_gl.IsSoftware);
         _material = Raylib.LoadMaterialDefault();
         _fonts = new FontCache(Path.Combine(assetsDirectory, "fonts"));
         _ui = new UiPainter(_fonts, _textures);
