@@ -31,7 +31,9 @@ public sealed partial class RaylibRenderer
     private static readonly Comparison<(float Depth, MeshRenderer Renderer)> BackToFront = (a, b) => b.Depth.CompareTo(a.Depth);
 
     /// <summary>Draws the world as <paramref name="camera"/> sees it into the window rectangle x, y, width, height (from the top left).</summary>
-    private void DrawWorld(GameEngine engine, Camera camera, int x, int y, int width, int height, int screenWidth, int screenHeight)
+    /// <param name="main">The main view: it gets the sky and warms the next shader; others (insets) only draw the world.</param>
+    /// <param name="orthographicScale">A top-down view's half height is the camera's times this (an inset drawn with a margin).</param>
+    private void DrawWorld(GameEngine engine, Camera camera, int x, int y, int width, int height, int screenWidth, int screenHeight, bool main, float orthographicScale = 1f)
     {
         var settings = engine.Render;
         var t = camera.Transform;
@@ -40,9 +42,9 @@ public sealed partial class RaylibRenderer
         // Past the fog's end everything is fog, so it need not be drawn.
         float cullFar = settings.FogEnd > settings.FogStart && !camera.Orthographic ? MathF.Min(far, settings.FogEnd) : far;
         cullFar = MathF.Min(cullFar, MathF.Max(near + 0.1f, engine.Quality.DrawDistance));
-        bool inset = width != screenWidth || height != screenHeight;
+        bool inset = !main;
         var view = new CameraView(t.Position, t.Rotation, Math.Clamp(camera.FieldOfView, 1f, 170f), width / (float)height, near, far, cullFar,
-            camera.Orthographic ? MathF.Max(0.1f, camera.OrthographicSize) : 0f);
+            camera.Orthographic ? MathF.Max(0.1f, camera.OrthographicSize) * orthographicScale : 0f);
 
         // A camera given its own clear colour (a garage backdrop) gets a plain background.
         if (!inset && camera.ClearColor == DefaultClearColor)
@@ -83,6 +85,8 @@ public sealed partial class RaylibRenderer
                 if (page.Prepare(seg, view, engine.Quality.DetailDistance, out var mesh, out int triangles))
                     DrawOne(mesh, page.Material, GlSpace.ToRaylib(GlSpace.Mirror), triangles);
         }
+        // The city's pixels get filled while the rest of the frame is submitted.
+        if (main) _gl.Flush();
         foreach (var g in _activeGroups)
         {
             if (!_meshes.TryGet(g.Mesh, out var gpu)) continue;
