@@ -131,7 +131,11 @@ public sealed class DesktopHost
         Console.WriteLine($"T register {Stopwatch.GetElapsedTime(t1).TotalMilliseconds:F0} ms");
         // A scripted run replays the same everywhere: scenes build by a fixed amount of work a frame,
         // not by however much a busy machine or a large window leaves of a wall-clock budget.
-        if (_options.FixedStep) engine.Scenes.BuildStepsPerFrame = 1;
+        if (_options.FixedStep)
+        {
+            engine.Scenes.BuildStepsPerFrame = 1;
+            renderer.CountUpcomingWork = true;
+        }
         t0 = Stopwatch.GetTimestamp();
         // For this run only: the stored window mode stays as the player left it.
         if (_options.Fullscreen) engine.Display.FullScreen = true;

@@ -25,6 +25,9 @@ internal sealed class TextureCache(bool mipmaps = true) : IDisposable
         }
     }
 
+    /// <summary>Textures uploaded or updated so far, to count background work by.</summary>
+    public int Uploads { get; private set; }
+
     public Texture2D Get(ETexture? texture)
     {
         if (texture == null) return White;
@@ -33,6 +36,7 @@ internal sealed class TextureCache(bool mipmaps = true) : IDisposable
             if (e.Version != texture.Version)
             {
                 Raylib.UpdateTexture(e.Gpu, texture.Pixels);
+                Uploads++;
                 e.Version = texture.Version;
                 if (e.Gpu.Mipmaps > 1) Raylib.GenTextureMipmaps(ref e.Gpu);
                 ApplySampling(e.Gpu, texture);
@@ -40,6 +44,7 @@ internal sealed class TextureCache(bool mipmaps = true) : IDisposable
             return e.Gpu;
         }
         e = new Entry { Gpu = Upload(texture), Version = texture.Version };
+        Uploads++;
         _entries.Set(texture.Id, e);
         return e.Gpu;
     }
