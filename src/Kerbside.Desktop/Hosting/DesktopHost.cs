@@ -10,6 +10,7 @@ using Kerbside.Engine.Input;
 using Kerbside.Engine.Services;
 using Kerbside.Engine.Timing;
 using Kerbside.Game.Scenes;
+using Kerbside.Game.Scenes.UI;
 using Kerbside.Kits.Haptics;
 using Kerbside.Kits.RemoteConfig;
 using Raylib_cs;
@@ -56,6 +57,7 @@ public sealed class DesktopHost
     {
         JitWarmup.Start(typeof(Jitter2.World).Assembly, typeof(GameEngine).Assembly, typeof(HapticsRumble).Assembly,
             typeof(GameSetup).Assembly, typeof(DesktopHost).Assembly);
+        new Thread(IconSprites.MakeAll) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "Icon warm-up" }.Start();
         var flags = ConfigFlags.ResizableWindow;
         if (!_options.Uncapped) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
