@@ -39,16 +39,13 @@ public sealed partial class GameManager : Behaviour
         PrefManager.GameModeType = 0;
         if (GameObject.Exists(uiManager.GameCity)) uiManager.GameCity!.SetActive(true);
         if (PrefManager.GameMode == 0) uiManager.AICarController.SetActive(false);
-        SpawnVehicle(RandomStartPose());
+        SpawnVehicle(ClearStartPose());
         uiManager.IngameReward.SetActive(true);
     }
 
     protected override void Update() => StepTimer();
 
     protected override void LateUpdate() => SyncCarControl();
-
-    private Transform RandomStartPose() =>
-        uiManager.PlayerPosition[Engine.Random.Next(0, uiManager.PlayerPosition.Length)];
 
     private void SpawnVehicle(Transform position)
     {
@@ -74,7 +71,7 @@ public sealed partial class GameManager : Behaviour
     /// <summary>Puts the car at a random start pose; speed and mission are left as they are.</summary>
     public void ResetPosition()
     {
-        var pose = RandomStartPose();
+        var pose = ClearStartPose();
         MoveCar(pose.Position, pose.Rotation);
     }
 

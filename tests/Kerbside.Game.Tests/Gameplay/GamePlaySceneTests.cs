@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kerbside.Engine;
+using Kerbside.Engine.Physics;
 using Kerbside.Game.Gameplay;
 using Kerbside.Game.Profile;
 using Kerbside.Game.Scenes;
@@ -95,6 +96,31 @@ public class GamePlaySceneTests
             gm.PlayerCar.Transform.Position += new Vector3(30, 0, 0);
             gm.ResetPosition();
             Assert.True(Vector3.Distance(only.Position, gm.PlayerCar.Transform.Position) < 1e-3f);
+        }
+    }
+
+    [Fact]
+    public void A_reset_skips_a_start_pose_with_a_car_standing_in_its_lane()
+    {
+        Transform blocked = null!, clear = null!;
+        var engine = LoadGamePlay(e => e.Prefs.SetInt("GameMode", 0), ui =>
+        {
+            (blocked, clear) = (ui.PlayerPosition[3], ui.PlayerPosition[8]);
+            ui.PlayerPosition = [blocked, clear];
+        });
+        var gm = GameManager.Instance;
+        // A car stopped a few metres ahead in the same lane, as traffic waits at a junction.
+        var stopped = new GameObject(engine, "StoppedCar");
+        stopped.Transform.SetPositionAndRotation(blocked.Position + blocked.Forward * 5f, blocked.Rotation);
+        stopped.AddComponent<Rigidbody>().IsKinematic = true;
+        stopped.AddComponent<BoxCollider>().Size = new Vector3(2f, 1.5f, 4.5f);
+        engine.Step(Dt);
+
+        for (int i = 0; i < 12; i++)
+        {
+            gm.ResetPosition();
+            Assert.True(Vector3.Distance(clear.Position, gm.PlayerCar.Transform.Position) < 1e-3f, $"reset {i} put the car at {gm.PlayerCar.Transform.Position}");
+            engine.Step(Dt);
         }
     }
 
