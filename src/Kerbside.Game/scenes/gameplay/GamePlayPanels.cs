@@ -14,6 +14,9 @@ internal static class GamePlayPanels
     public static void Build(UIManager ui, GameManager gm)
     {
         var canvas = UiFactory.Canvas("PanelsCanvas", sortOrder: 5);
+        // The time-out and the result cover the game and hold the car, so their buttons take the
+        // arrows, Enter, Space and A. The offer keeps its own keys.
+        canvas.Navigation = true;
         ui.missionPanel = BuildMissionPanel(canvas, ui);
         ui.TimeOverPanel = BuildTimeOver(canvas, gm);
         BuildCompletion(canvas, ui, gm);
@@ -33,7 +36,10 @@ internal static class GamePlayPanels
         UiFactory.Label(card, "RewardCaption", "Reward", 24f, color: UiPalette.TextMuted, bold: false).At(Anchors.Top, new Vector2(0, 154), new Vector2(380, 30));
         UiFactory.Image(card, "CashIcon", IconSprites.Cash, UiPalette.Success).At(Anchors.Top, new Vector2(-90, 188), new Vector2(44, 44));
         UiFactory.Label(card, "Reward", "0", 40f, TextAlign.Left, UiPalette.Gold).At(Anchors.Top, new Vector2(40, 184), new Vector2(200, 52));
-        ui.MissionStart = UiFactory.Button(card, "MissionStart", "START", ButtonStyle.Primary).At(Anchors.Bottom, new Vector2(0, -22), new Vector2(260, 84));
+        ui.MissionStart = UiFactory.Button(card, "MissionStart", "START", ButtonStyle.Primary).At(Anchors.Bottom, new Vector2(0, -40), new Vector2(260, 74));
+        ui.MissionStart.Navigable = false;
+        UiFactory.Label(card, "StartHint", "or press Enter, X on a gamepad", 20f, color: UiPalette.TextMuted, bold: false).At(Anchors.Bottom, new Vector2(0, -8), new Vector2(400, 28));
+        card.GameObject.AddComponent<MissionStartKey>().StartButton = ui.MissionStart;
         PopIn(card.GameObject);
         card.GameObject.SetActive(false);
         return card.GameObject;
