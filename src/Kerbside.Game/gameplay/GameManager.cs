@@ -29,6 +29,8 @@ public sealed partial class GameManager : Behaviour
     public bool isShowTime;
     public bool isLevelComplete;
 
+    private bool _leaving;
+
     protected override void Awake()
     {
         Instance = this;
@@ -77,6 +79,8 @@ public sealed partial class GameManager : Behaviour
 
     public void GameSetting(bool active)
     {
+        // Behind the loading screen the scene is on its way out; nothing opens over it.
+        if (active && _leaving) return;
         uiManager.GameSettingCanvas.SetActive(active);
         // Closing never hands the controls back to a mission that has ended (time-out or result).
         uiManager.DrivingControlsCanvas.Enabled = !active && !MissionEnded;
@@ -87,6 +91,9 @@ public sealed partial class GameManager : Behaviour
 
     public void GameHome()
     {
+        // A second press would only start the menu's build again.
+        if (_leaving) return;
+        _leaving = true;
         // A result still running is paid and its level advanced now, as Leave would.
         EndResult();
         StartRoutine(LoadScene("Menu"));

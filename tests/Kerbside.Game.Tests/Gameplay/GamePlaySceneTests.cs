@@ -266,6 +266,27 @@ public class GamePlaySceneTests
     }
 
     [Fact]
+    public void Going_home_again_while_the_menu_builds_neither_restarts_the_build_nor_opens_the_settings()
+    {
+        var engine = LoadGamePlay();
+        var gm = GameManager.Instance;
+        gm.GameHome();
+        engine.StepFrames(3, Dt);
+        var load = engine.Scenes.PendingLoad;
+        Assert.NotNull(load);
+
+        // The home button pressed twice, or Esc and MAIN MENU behind the loading screen.
+        gm.GameHome();
+        gm.GameSetting(true);
+        engine.Step(Dt);
+        Assert.Same(load, engine.Scenes.PendingLoad);
+        Assert.False(gm.uiManager.GameSettingCanvas.ActiveSelf);
+        int frames = 0;
+        while (engine.Scenes.ActiveScene.Name != "Menu" && frames < 600) { engine.Step(Dt); frames++; }
+        Assert.Equal("Menu", engine.Scenes.ActiveScene.Name);
+    }
+
+    [Fact]
     public void At_a_fixed_build_pace_the_same_input_reaches_the_same_place_whatever_the_build_budget()
     {
         (int Frame, Vector3 Car) Run(double budget)
