@@ -5,6 +5,7 @@ using Kerbside.Engine.UI;
 using Kerbside.Game.Gameplay;
 using Kerbside.Game.Scenes.Settings;
 using Kerbside.Game.Scenes.UI;
+using Kerbside.Game.Services;
 
 namespace Kerbside.Game.Scenes.GamePlay;
 
@@ -56,6 +57,7 @@ internal static class GamePlayPanels
         var skip = UiFactory.Button(card, "Skip", "BREAK & RETRY", ButtonStyle.Success, gm.SkipLevel).At(Anchors.Bottom, new Vector2(-130, -34), new Vector2(230, 72));
         UiFactory.Image(skip, "PlayIcon", IconSprites.Play, Color.White).At(Anchors.Left, new Vector2(12, 0), new Vector2(26, 26));
         skip.Transform.Find("Label")!.GameObject.GetRequiredComponent<Label>().Fill(36, 4, 8, 4);
+        BreakOffer.On(skip);
         UiFactory.Button(card, "Continue", "FREE ROAM", ButtonStyle.Neutral, gm.Continue).At(Anchors.Bottom, new Vector2(130, -34), new Vector2(230, 72));
         PopIn(card.GameObject);
         root.GameObject.SetActive(false);
