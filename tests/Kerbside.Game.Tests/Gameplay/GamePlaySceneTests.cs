@@ -124,6 +124,17 @@ public class GamePlaySceneTests
         }
     }
 
+    [Fact]
+    public void Readouts_that_change_every_frame_make_each_numbers_text_once()
+    {
+        var metres = new NumberTexts(" m", 100);
+        Assert.Equal("42 m", metres.For(42));
+        Assert.Same(metres.For(42), metres.For(42));
+        // Past what is kept the text is still right, only made afresh.
+        Assert.Equal("250 m", metres.For(250));
+        Assert.Equal("-3 m", metres.For(-3));
+    }
+
     [Theory]
     [InlineData(125.7f, "02:05", false)]
     [InlineData(9.99f, "00:09", true)]
