@@ -81,4 +81,24 @@ public class MissionKeysTests
         Assert.False(s.Ui.ResultPanel.ActiveSelf);
         Assert.True(s.Ui.AccessPoint.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(Device.Keyboard)]
+    [InlineData(Device.Gamepad)]
+    public void The_pause_key_opens_the_settings_and_back_closes_them(Device device)
+    {
+        var (s, input) = Scene();
+        Tap(s, input, device, Key.Escape, GamepadButton.Start);
+        Assert.True(s.Ui.GameSettingCanvas.ActiveSelf);
+        Assert.False(s.Ui.DrivingControlsCanvas.Enabled);
+
+        // Esc again on the keyboard; B, the back button everywhere else, on a gamepad.
+        Tap(s, input, device, Key.Escape, GamepadButton.East);
+        Assert.False(s.Ui.GameSettingCanvas.ActiveSelf);
+        Assert.True(s.Ui.DrivingControlsCanvas.Enabled);
+
+        // B in free roam opens nothing.
+        Tap(s, input, Device.Gamepad, Key.None, GamepadButton.East);
+        Assert.False(s.Ui.GameSettingCanvas.ActiveSelf);
+    }
 }
