@@ -39,7 +39,7 @@ internal static class GamePlayPanels
         UiFactory.Label(card, "Reward", "0", 40f, TextAlign.Left, UiPalette.Gold).At(Anchors.Top, new Vector2(40, 184), new Vector2(200, 52));
         ui.MissionStart = UiFactory.Button(card, "MissionStart", "START", ButtonStyle.Primary).At(Anchors.Bottom, new Vector2(0, -40), new Vector2(260, 74));
         ui.MissionStart.Navigable = false;
-        UiFactory.Label(card, "StartHint", "or press Enter, X on a gamepad", 20f, color: UiPalette.TextMuted, bold: false).At(Anchors.Bottom, new Vector2(0, -8), new Vector2(400, 28));
+        UiFactory.Label(card, "StartHint", "or press Enter (X on a gamepad)", 20f, color: UiPalette.TextMuted, bold: false).At(Anchors.Bottom, new Vector2(0, -8), new Vector2(400, 28));
         card.GameObject.AddComponent<MissionStartKey>().StartButton = ui.MissionStart;
         PopIn(card.GameObject);
         card.GameObject.SetActive(false);
