@@ -54,8 +54,6 @@ public sealed class DesktopHost
 
     public int Run()
     {
-        JitWarmup.Start(typeof(Jitter2.World).Assembly, typeof(GameEngine).Assembly, typeof(HapticsRumble).Assembly,
-            typeof(GameSetup).Assembly, typeof(DesktopHost).Assembly);
         var flags = ConfigFlags.ResizableWindow;
         if (!_options.Uncapped) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
@@ -110,6 +108,10 @@ public sealed class DesktopHost
         // Without a sound device the game runs silently on the engine's own clock.
         using var audio = RaylibAudioBackend.TryCreate(engine.Log);
         engine.Audio.Backend = audio;
+        // Only once the window and the sound device are open: their native set-up (display
+        // connection, GL context, sound libraries loaded) runs with no other thread of ours busy.
+        JitWarmup.Start(typeof(Jitter2.World).Assembly, typeof(GameEngine).Assembly, typeof(HapticsRumble).Assembly,
+            typeof(GameSetup).Assembly, typeof(DesktopHost).Assembly);
         HapticsRumble.Use(engine, new RaylibRumble());
         // The remote configuration keeps its last good document beside the profile.
         using var remoteConfig = HttpRemoteConfigService.FromEnvironment(services.Folder, engine.Log);
