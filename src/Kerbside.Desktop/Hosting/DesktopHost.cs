@@ -60,9 +60,7 @@ public sealed class DesktopHost
         // Raylib's warnings are mostly font metrics noise; the host checks what matters itself
         // (window ready, shader compiled, fonts loaded) and says so in its own words.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Console.WriteLine($"T before window {SinceProcessStart():F0}");
         Raylib.InitWindow(_options.Width, _options.Height, "Kerbside");
-        Console.WriteLine($"T after window {SinceProcessStart():F0}");
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("Kerbside: the window could not be opened.");
@@ -121,7 +119,6 @@ public sealed class DesktopHost
         engine.InputSource = scripted ?? (IInputSource)new RaylibInputSource();
 
         var t0 = Stopwatch.GetTimestamp();
-        Console.WriteLine($"T before renderer {SinceProcessStart():F0}");
         using var renderer = new RaylibRenderer(Path.Combine(AppContext.BaseDirectory, "assets"));
         Console.WriteLine($"T renderer {Stopwatch.GetElapsedTime(t0).TotalMilliseconds:F0} ms");
         engine.Renderer = renderer.Render;
@@ -139,7 +136,6 @@ public sealed class DesktopHost
         if (_options.Fullscreen) engine.Display.FullScreen = true;
         FollowWindowMode(engine);
         engine.Scenes.LoadScene(_options.Scene ?? GameSetup.StartScene);
-        Console.WriteLine($"T at first scene {SinceProcessStart():F0}");
 
         int frameCap = -1;
 
