@@ -118,20 +118,15 @@ public sealed class DesktopHost
         ScriptedInputSource? scripted = _script != null ? new ScriptedInputSource(_script) : null;
         engine.InputSource = scripted ?? (IInputSource)new RaylibInputSource();
 
-        var t0 = Stopwatch.GetTimestamp();
         using var renderer = new RaylibRenderer(Path.Combine(AppContext.BaseDirectory, "assets"));
-        Console.WriteLine($"T renderer {Stopwatch.GetElapsedTime(t0).TotalMilliseconds:F0} ms");
         engine.Renderer = renderer.Render;
         // A scene is switched in once the renderer has its city uploaded, not while it still would stall.
         engine.Scenes.HoldActivation = renderer.IsPreparing;
 
-        var t1 = Stopwatch.GetTimestamp();
         DesktopScenes.Register(engine);
-        Console.WriteLine($"T register {Stopwatch.GetElapsedTime(t1).TotalMilliseconds:F0} ms");
         // A scripted run replays the same everywhere: scenes build by a fixed amount of work a frame,
         // not by however much a busy machine or a large window leaves of a wall-clock budget.
         if (_options.FixedStep) engine.Scenes.BuildStepsPerFrame = 1;
-        t0 = Stopwatch.GetTimestamp();
         // For this run only: the stored window mode stays as the player left it.
         if (_options.Fullscreen) engine.Display.FullScreen = true;
         FollowWindowMode(engine);
