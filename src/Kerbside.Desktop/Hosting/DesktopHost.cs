@@ -55,18 +55,13 @@ public sealed class DesktopHost
 
     public int Run()
     {
-        JitWarmup.Start(typeof(Jitter2.World).Assembly, typeof(GameEngine).Assembly, typeof(HapticsRumble).Assembly,
-            typeof(GameSetup).Assembly, typeof(DesktopHost).Assembly);
-        new Thread(IconSprites.MakeAll) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "Icon warm-up" }.Start();
         var flags = ConfigFlags.ResizableWindow;
         if (!_options.Uncapped) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         // Raylib's warnings are mostly font metrics noise; the host checks what matters itself
         // (window ready, shader compiled, fonts loaded) and says so in its own words.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Console.WriteLine($"T before window {SinceProcessStart():F0}");
         Raylib.InitWindow(_options.Width, _options.Height, "Kerbside");
-        Console.WriteLine($"T after window {SinceProcessStart():F0}");
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("Kerbside: the window could not be opened.");
@@ -112,6 +107,11 @@ public sealed class DesktopHost
         // Without a sound device the game runs silently on the engine's own clock.
         using var audio = RaylibAudioBackend.TryCreate(engine.Log);
         engine.Audio.Backend = audio;
+        // Only once the window and the sound device are open: their native set-up (display
+        // connection, GL context, sound libraries loaded) runs with no other thread of ours busy.
+        JitWarmup.Start(typeof(Jitter2.World).Assembly, typeof(GameEngine).Assembly, typeof(HapticsRumble).Assembly,
+            typeof(GameSetup).Assembly, typeof(DesktopHost).Assembly);
+        new Thread(IconSprites.MakeAll) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "Icon warm-up" }.Start();
         HapticsRumble.Use(engine, new RaylibRumble());
         // The remote configuration keeps its last good document beside the profile.
         using var remoteConfig = HttpRemoteConfigService.FromEnvironment(services.Folder, engine.Log);
@@ -120,17 +120,12 @@ public sealed class DesktopHost
         ScriptedInputSource? scripted = _script != null ? new ScriptedInputSource(_script) : null;
         engine.InputSource = scripted ?? (IInputSource)new RaylibInputSource();
 
-        var t0 = Stopwatch.GetTimestamp();
-        Console.WriteLine($"T before renderer {SinceProcessStart():F0}");
         using var renderer = new RaylibRenderer(Path.Combine(AppContext.BaseDirectory, "assets"));
-        Console.WriteLine($"T renderer {Stopwatch.GetElapsedTime(t0).TotalMilliseconds:F0} ms");
         engine.Renderer = renderer.Render;
         // A scene is switched in once the renderer has its city uploaded, not while it still would stall.
         engine.Scenes.HoldActivation = renderer.IsPreparing;
 
-        var t1 = Stopwatch.GetTimestamp();
         DesktopScenes.Register(engine);
-        Console.WriteLine($"T register {Stopwatch.GetElapsedTime(t1).TotalMilliseconds:F0} ms");
         // A scripted run replays the same everywhere: scenes build by a fixed amount of work a frame,
         // not by however much a busy machine or a large window leaves of a wall-clock budget.
         if (_options.FixedStep)
@@ -138,12 +133,10 @@ public sealed class DesktopHost
             engine.Scenes.BuildStepsPerFrame = 1;
             renderer.CountUpcomingWork = true;
         }
-        t0 = Stopwatch.GetTimestamp();
         // For this run only: the stored window mode stays as the player left it.
         if (_options.Fullscreen) engine.Display.FullScreen = true;
         FollowWindowMode(engine);
         engine.Scenes.LoadScene(_options.Scene ?? GameSetup.StartScene);
-        Console.WriteLine($"T at first scene {SinceProcessStart():F0}");
 
         int frameCap = -1;
 

@@ -42,6 +42,7 @@ public sealed partial class GameEngine
         Clock = Options.Clock ?? new ManualClock();
         Log = new Log(Options.LogSink);
         Random = new Random(Options.RandomSeed);
+        VisualRandom = new Random(unchecked(Options.RandomSeed * 31 + 17));
         Time = new GameTime();
         Routines = new RoutineScheduler(this);
         Scenes = new SceneManager(this);
@@ -66,6 +67,12 @@ public sealed partial class GameEngine
     public IClock Clock { get; }
     public Log Log { get; }
     public Random Random { get; }
+
+    /// <summary>
+    /// Randomness for what is only seen (particle jitter), seeded apart from <see cref="Random"/>:
+    /// a graphics level that draws more or less smoke must not change traffic or gameplay draws.
+    /// </summary>
+    public Random VisualRandom { get; }
     public GameTime Time { get; }
     public RoutineScheduler Routines { get; }
     public SceneManager Scenes { get; }

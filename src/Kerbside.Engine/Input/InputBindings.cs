@@ -24,8 +24,6 @@ public sealed class InputBindings
     /// <summary>Bumped on every change, for screens that show the bindings.</summary>
     public int Version { get; private set; }
 
-    public event Action? Changed;
-
     /// <summary>Adds an action with its default bindings, or returns the one already of that name.</summary>
     public InputAction Define(string name, string label, Key[] keys, PadControl[] pads)
     {
@@ -89,15 +87,6 @@ public sealed class InputBindings
         return BindResult.Bound;
     }
 
-    /// <summary>Empties a key slot (the action keeps its other bindings).</summary>
-    public void ClearKey(string action, int slot)
-    {
-        var a = Find(action);
-        if (a == null || slot < 0 || slot >= KeySlots || a.Keys[slot] == Key.None) return;
-        a.SetKey(slot, Key.None);
-        Touch();
-    }
-
     /// <summary>Empties every slot of every action, before a whole set is bound afresh.</summary>
     public void ClearAll()
     {
@@ -115,9 +104,5 @@ public sealed class InputBindings
         Touch();
     }
 
-    private void Touch()
-    {
-        Version++;
-        Changed?.Invoke();
-    }
+    private void Touch() => Version++;
 }

@@ -63,7 +63,7 @@ public sealed class ParticleEffect : Component
         {
             _emitDebt -= 1f;
             if (AliveCount >= budget) break;
-            var rnd = Engine.Random;
+            var rnd = Engine.VisualRandom;
             var jitter = new Vector3((float)rnd.NextDouble() - 0.5f, (float)rnd.NextDouble() * 0.5f, (float)rnd.NextDouble() - 0.5f) * Spread;
             _particles[AliveCount++] = new Particle { Position = origin, Velocity = StartVelocity + jitter, Age = 0f };
         }

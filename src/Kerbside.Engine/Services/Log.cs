@@ -9,7 +9,14 @@ public sealed class Log
 
     public Log(ILogSink? sink) => _sink = sink;
 
-    public IEnumerable<(LogLevel Level, string Message)> Recent => _recent;
+    /// <summary>
+    /// A copy of the recent lines: worker threads (the remote configuration, the profile writer)
+    /// log while the main thread reads.
+    /// </summary>
+    public IReadOnlyList<(LogLevel Level, string Message)> Recent
+    {
+        get { lock (_recent) return _recent.ToArray(); }
+    }
 
     public void Info(string message) => Write(LogLevel.Info, message);
     public void Warning(string message) => Write(LogLevel.Warning, message);
@@ -17,7 +24,8 @@ public sealed class Log
 
     public bool Contains(string text)
     {
-        foreach (var (_, m) in _recent) if (m.Contains(text, StringComparison.Ordinal)) return true;
+        lock (_recent)
+            foreach (var (_, m) in _recent) if (m.Contains(text, StringComparison.Ordinal)) return true;
         return false;
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kerbside.Engine;
 using Kerbside.Engine.Physics;
 
 namespace Kerbside.Game.Gameplay;
@@ -12,6 +13,13 @@ public sealed partial class GameManager
     private const float ClearanceReach = 40f;
 
     private List<BoxCollider>? _accessVolumes;
+    private readonly List<Collider> _nearPose = new();
+
+    // The stretch of a start pose's lane that must be free of other cars: from a car's length
+    // behind to a few lengths ahead, half a lane either side.
+    private const float LaneHalfWidth = 1.8f;
+    private const float ClearBehind = 6f;
+    private const float ClearAhead = 14f;
 
     /// <summary>
     /// A mission may end with the car standing on an access point (a bay beside one, a finish on a
@@ -50,5 +58,37 @@ public sealed partial class GameManager
                 return true;
         }
         return false;
+    }
+
+    /// <summary>
+    /// A start pose drawn at random, passing over any with a car standing in its lane (traffic
+    /// waiting at a junction), so the car is never put down nose to tail with another. When every
+    /// pose is taken the drawn one is used.
+    /// </summary>
+    private Transform ClearStartPose()
+    {
+        var poses = uiManager.PlayerPosition;
+        int drawn = Engine.Random.Next(0, poses.Length);
+        for (int i = 0; i < poses.Length; i++)
+        {
+            var pose = poses[(drawn + i) % poses.Length];
+            if (LaneIsClear(pose)) return pose;
+        }
+        return poses[drawn];
+    }
+
+    private bool LaneIsClear(Transform pose)
+    {
+        var player = GameObject.Exists(PlayerCar) ? PlayerCar.GetComponent<Rigidbody>() : null;
+        _nearPose.Clear();
+        Engine.Physics.OverlapSphere(pose.Position, ClearAhead + LaneHalfWidth, _nearPose, includeTriggers: false);
+        foreach (var c in _nearPose)
+        {
+            var body = c.AttachedRigidbody;
+            if (body == null || body == player || c.IsTrigger) continue;
+            var local = pose.InverseTransformPoint(c.Transform.Position);
+            if (MathF.Abs(local.X) < LaneHalfWidth && local.Z > -ClearBehind && local.Z < ClearAhead) return false;
+        }
+        return true;
     }
 }

@@ -161,7 +161,7 @@ public sealed partial class GameManager
     {
         if (PrefManager.GameModeType == 4)
         {
-            var pose = RandomStartPose();
+            var pose = ClearStartPose();
             MoveCar(pose.Position, pose.Rotation);
         }
         KeepClearOfAccessPoints();

@@ -29,6 +29,8 @@ public sealed partial class GameManager : Behaviour
     public bool isShowTime;
     public bool isLevelComplete;
 
+    private bool _leaving;
+
     protected override void Awake()
     {
         Instance = this;
@@ -39,16 +41,13 @@ public sealed partial class GameManager : Behaviour
         PrefManager.GameModeType = 0;
         if (GameObject.Exists(uiManager.GameCity)) uiManager.GameCity!.SetActive(true);
         if (PrefManager.GameMode == 0) uiManager.AICarController.SetActive(false);
-        SpawnVehicle(RandomStartPose());
+        SpawnVehicle(ClearStartPose());
         uiManager.IngameReward.SetActive(true);
     }
 
     protected override void Update() => StepTimer();
 
     protected override void LateUpdate() => SyncCarControl();
-
-    private Transform RandomStartPose() =>
-        uiManager.PlayerPosition[Engine.Random.Next(0, uiManager.PlayerPosition.Length)];
 
     private void SpawnVehicle(Transform position)
     {
@@ -74,12 +73,14 @@ public sealed partial class GameManager : Behaviour
     /// <summary>Puts the car at a random start pose; speed and mission are left as they are.</summary>
     public void ResetPosition()
     {
-        var pose = RandomStartPose();
+        var pose = ClearStartPose();
         MoveCar(pose.Position, pose.Rotation);
     }
 
     public void GameSetting(bool active)
     {
+        // Behind the loading screen the scene is on its way out; nothing opens over it.
+        if (active && _leaving) return;
         uiManager.GameSettingCanvas.SetActive(active);
         // Closing never hands the controls back to a mission that has ended (time-out or result).
         uiManager.DrivingControlsCanvas.Enabled = !active && !MissionEnded;
@@ -90,6 +91,9 @@ public sealed partial class GameManager : Behaviour
 
     public void GameHome()
     {
+        // A second press would only start the menu's build again.
+        if (_leaving) return;
+        _leaving = true;
         // A result still running is paid and its level advanced now, as Leave would.
         EndResult();
         StartRoutine(LoadScene("Menu"));

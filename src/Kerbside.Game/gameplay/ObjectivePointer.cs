@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Kerbside.Engine;
 using Kerbside.Engine.Rendering;
@@ -29,6 +28,7 @@ public sealed class ObjectivePointer : Behaviour
     private Camera? _camera;
     private readonly MissionObjectiveTracker _objective = new();
     private int _shownMetres = -1;
+    private static readonly NumberTexts Metres = new(" m", 2000);
 
     protected override void LateUpdate()
     {
@@ -41,7 +41,7 @@ public sealed class ObjectivePointer : Behaviour
         if (metres != _shownMetres)
         {
             _shownMetres = metres;
-            Distance.Text = metres.ToString(CultureInfo.InvariantCulture) + " m";
+            Distance.Text = Metres.For(metres);
         }
     }
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Kerbside.Engine;
 using Kerbside.Engine.UI;
 using Kerbside.Kits.Vehicles;
@@ -13,6 +12,7 @@ public sealed class SpeedReadout : Behaviour
     private VehicleController? _car;
     private GameObject? _carObject;
     private int _shown = int.MinValue;
+    private static readonly NumberTexts Texts = new("", 999);
 
     protected override void LateUpdate()
     {
@@ -25,6 +25,6 @@ public sealed class SpeedReadout : Behaviour
         int kmh = _car != null && _car.IsAlive ? (int)MathF.Round(MathF.Abs(_car.CurrentSpeed)) : 0;
         if (kmh == _shown) return;
         _shown = kmh;
-        Speed.Text = kmh.ToString(CultureInfo.InvariantCulture);
+        Speed.Text = Texts.For(kmh);
     }
 }

@@ -67,8 +67,6 @@ public sealed partial class SettingManager : Behaviour
         StartDesktop();
     }
 
-    // ---- tabs ----
-
     public void SoundSetting(int index) => ShowTab(_SoundSettingPanel, index);
     public void GraphicQuality(int index) => ShowTab(_GraphicQualityPanel, index);
     public void Controll(int index) => ShowTab(_ControlPanel, index);
@@ -100,8 +98,6 @@ public sealed partial class SettingManager : Behaviour
         panel.SetActive(!panel.ActiveSelf);
         ButtonFeedback();
     }
-
-    // ---- settings ----
 
     public void SettingSound()
     {

@@ -7,6 +7,12 @@ public interface IRewardedBreakView
     void SetSecondsLeft(int seconds, bool canClose);
     void Hide();
 
+    /// <summary>
+    /// A break was asked for while none is ready: a short notice that says when to try again, so
+    /// the press is not met with nothing.
+    /// </summary>
+    void ShowNotReady(int secondsUntilReady);
+
     /// <summary>Raised when the player presses close.</summary>
     event Action CloseRequested;
 }

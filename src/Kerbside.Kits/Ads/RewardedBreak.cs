@@ -36,10 +36,18 @@ public sealed class RewardedBreak : Behaviour, IAdService
 
     public bool IsRewardedVideoReady() => IsInitialised && !IsShowing && _clock >= _readyAt;
 
+    /// <summary>Whole seconds until the next break is ready (at least 1 while it is not).</summary>
+    public int SecondsUntilReady => IsRewardedVideoReady() ? 0 : Math.Max(1, (int)MathF.Ceiling(_readyAt - _clock));
+
     public void ShowRewardedVideo(Action<bool> onFinished)
     {
         ArgumentNullException.ThrowIfNull(onFinished);
-        if (!IsRewardedVideoReady()) { onFinished(false); return; }
+        if (!IsRewardedVideoReady())
+        {
+            if (IsInitialised && !IsShowing) View?.ShowNotReady(SecondsUntilReady);
+            onFinished(false);
+            return;
+        }
         _callback = onFinished;
         _remaining = BreakSeconds;
         _pausedTimeScale = Engine.Time.TimeScale;

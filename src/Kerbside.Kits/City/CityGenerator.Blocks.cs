@@ -44,8 +44,9 @@ public static partial class CityGenerator
                     AddLamps(go, block.Area, o.KerbHeight, kit, props, sides: o.BlockSize > 90f);
                     break;
                 case CityBlockKind.Plaza:
+                    // No lamps: the corner access points are driven into diagonally, and the
+                    // parkour tracks above the plazas reach out to their sides.
                     BuildPlaza(b, block.Area);
-                    AddLamps(go, block.Area, 0f, kit, props, sides: false);
                     break;
                 case CityBlockKind.StuntYard:
                     CityShapes.Ground(b, block.Area, 0f, CityPalette.YardPaving);

@@ -29,24 +29,7 @@ internal static class ColorPickerTextures
         }
     }
 
-    private static Sprite MakeRing(float inner)
-    {
-        var tex = new Texture2D("ColorPicker/Ring", RingSize, RingSize) { Repeat = false };
-        float half = RingSize * 0.5f;
-        float outerR = half - 1f, innerR = outerR * inner;
-        for (int y = 0; y < RingSize; y++)
-        for (int x = 0; x < RingSize; x++)
-        {
-            float dx = x + 0.5f - half, dy = y + 0.5f - half;
-            float d = MathF.Sqrt(dx * dx + dy * dy);
-            // One pixel of soft edge inside and out.
-            float alpha = Math.Clamp(outerR - d + 0.5f, 0f, 1f) * Math.Clamp(d - innerR + 0.5f, 0f, 1f);
-            var hue = HsvColor.PureHue(MathF.Atan2(dx, -dy) / MathF.Tau);
-            tex.SetPixel(x, y, hue.WithAlpha(alpha));
-        }
-        tex.Apply();
-        return new Sprite("ColorPicker/Ring", tex);
-    }
+    private static Sprite MakeRing(float inner) => RingSprite.Make("ColorPicker/Ring", RingSize, inner, HsvColor.PureHue);
 
     private static Sprite Gradient(string name, bool horizontal, Color color)
     {

@@ -60,7 +60,6 @@ public sealed partial class HttpRemoteConfigService
         finally
         {
             fetch.Dispose();
-            Interlocked.Decrement(ref _busy);
         }
     }
 

@@ -19,7 +19,6 @@ public sealed partial class HttpRemoteConfigService : RemoteConfigService, IDisp
     private readonly HttpClient _client;
     private readonly ConcurrentQueue<FetchOutcome> _outcomes = new();
     private readonly List<Fetch> _inFlight = new();
-    private int _busy;
     private int _nextSequence;
     private int _appliedSequence;
     private string? _cacheRequestedFor;
@@ -52,9 +51,6 @@ public sealed partial class HttpRemoteConfigService : RemoteConfigService, IDisp
 
     /// <summary>Fetches started and not yet reported.</summary>
     public int FetchesInFlight => _inFlight.Count;
-
-    /// <summary>True while a pool thread is still working on a fetch (one already reported as timed out included).</summary>
-    public bool IsBusy => Volatile.Read(ref _busy) > 0;
 
     /// <summary>The pool thread's work for the latest fetch; it never faults.</summary>
     internal Task? LastFetchTask { get; private set; }
@@ -102,7 +98,6 @@ public sealed partial class HttpRemoteConfigService : RemoteConfigService, IDisp
         // The kept document is read once per environment, on the pool thread like the download.
         fetch.ReadCache = fetch.CachePath != null && _cacheRequestedFor != EnvironmentId;
         _cacheRequestedFor = EnvironmentId;
-        Interlocked.Increment(ref _busy);
         LastFetchTask = Task.Run(() => RunAsync(fetch));
     }
 

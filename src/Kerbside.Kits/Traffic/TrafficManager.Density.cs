@@ -19,13 +19,9 @@ public sealed partial class TrafficManager
         }
     }
 
-    /// <summary>How many cars drive at the current density.</summary>
-    public int ActiveCarCount { get; private set; }
-
     private void ApplyDensity()
     {
         int wanted = (int)MathF.Round(_cars.Count * _density);
-        ActiveCarCount = wanted;
         for (int i = 0; i < _cars.Count; i++)
         {
             var go = _cars[i].GameObject;

@@ -67,17 +67,7 @@ public static partial class VehicleBuilder
                 CarShapes.Prism(body, CarShapes.Rounded(-hl, hl, cl, belt, 0.4f, 0.35f, 4), hw - 0.05f, hw - 0.1f, white);
                 CarShapes.Prism(glass, CarShapes.Rounded(-1.0f, 0.55f, belt - 0.02f, h, 0.45f, 0.3f, 4), hw - 0.12f, hw - 0.3f, white);
                 // Round wheel arches standing proud of the body.
-                foreach (float z in new[] { bp.Wheelbase * 0.5f, -bp.Wheelbase * 0.5f })
-                {
-                    var arch = new List<Vector2>();
-                    for (int s = 0; s <= 8; s++)
-                    {
-                        float a = MathF.PI * s / 8f;
-                        arch.Add(P(z + MathF.Cos(a) * (bp.WheelRadius + 0.12f), bp.WheelRadius + MathF.Sin(a) * (bp.WheelRadius + 0.12f)));
-                    }
-                    CarShapes.Prism(body, arch, 0.17f, 0.17f, white, -hw + 0.1f);
-                    CarShapes.Prism(body, arch, 0.17f, 0.17f, white, hw - 0.1f);
-                }
+                WheelArches(body, bp, hw - 0.1f, 0.17f);
                 trim.Box(new Vector3(0f, cl + 0.12f, hl + 0.04f), new Vector3(bp.Width - 0.1f, 0.1f, 0.1f), chrome);
                 trim.Box(new Vector3(0f, cl + 0.12f, -hl - 0.04f), new Vector3(bp.Width - 0.1f, 0.1f, 0.1f), chrome);
                 trim.Box(new Vector3(0f, belt - 0.18f, hl - 0.02f), new Vector3(0.5f, 0.18f, 0.06f), chrome);
@@ -104,6 +94,8 @@ public static partial class VehicleBuilder
             {
                 // A wedge: knife-edge nose rising to a high tail, cabin pushed forward, big wing.
                 CarShapes.Prism(body, [P(-hl, cl + 0.12f), P(-hl + 0.12f, cl), P(hl - 0.3f, cl), P(hl, cl + 0.05f), P(hl, cl + 0.14f), P(hl - 0.9f, 0.5f), P(-hl + 0.3f, 0.78f), P(-hl, 0.74f)], hw, hw - 0.08f, white);
+                // The wedge is lower than its wheels: flared arches keep the tyres inside the body.
+                WheelArches(body, bp, hw - 0.14f, 0.18f);
                 CarShapes.Prism(glass, [P(-0.9f, 0.66f), P(1.0f, 0.55f), P(0.15f, h), P(-0.45f, h)], hw - 0.2f, hw - 0.45f, white);
                 body.Box(new Vector3(0f, h + 0.015f, -0.15f), new Vector3(2f * (hw - 0.45f), 0.04f, 0.6f), white);
                 float wingY = h + 0.02f;
@@ -131,6 +123,23 @@ public static partial class VehicleBuilder
         var bodyMesh = body.Build(n + ".body");
         bodyMesh.Set(bodyMesh.Vertices, bodyMesh.Indices, bodyMesh.Normals, BodyAtlas.Project(bodyMesh), bodyMesh.Colors);
         return new VehicleMeshes(bodyMesh, glass.Build(n + ".glass"), trim.Build(n + ".trim"), lights.Build(n + ".lights"), tyre.Build(n + ".tyre"), rim.Build(n + ".rim"));
+    }
+
+    /// <summary>A half-round arch over each wheel on both sides, <paramref name="halfWidth"/> either side of <paramref name="centerX"/>.</summary>
+    private static void WheelArches(MeshBuilder body, VehicleBlueprint bp, float centerX, float halfWidth)
+    {
+        float r = bp.WheelRadius + 0.12f;
+        foreach (float z in new[] { bp.Wheelbase * 0.5f, -bp.Wheelbase * 0.5f })
+        {
+            var arch = new List<Vector2>();
+            for (int s = 0; s <= 8; s++)
+            {
+                float a = MathF.PI * s / 8f;
+                arch.Add(P(z + MathF.Cos(a) * r, bp.WheelRadius + MathF.Sin(a) * r));
+            }
+            CarShapes.Prism(body, arch, halfWidth, halfWidth, Color.White, -centerX);
+            CarShapes.Prism(body, arch, halfWidth, halfWidth, Color.White, centerX);
+        }
     }
 
     private static void Bumpers(MeshBuilder trim, float hl, float hw, float cl, Color color, float height = 0.16f)

@@ -5,8 +5,10 @@ namespace Kerbside.Desktop.Tests.Window;
 /// <summary>Runs the built executable (Kerbside.dll) the way a player's shell would.</summary>
 internal static class DesktopProcess
 {
-    // Only a guard against a hung window; the tests never measure time.
-    public static readonly TimeSpan HangGuard = TimeSpan.FromMinutes(2);
+    // Only a guard against a hung window; the tests never measure time. A scripted run of 1,600
+    // frames takes about 40 s with the other window tests beside it, and several times that on a
+    // machine that is busy with other work, so the guard leaves room for a slow machine.
+    public static readonly TimeSpan HangGuard = TimeSpan.FromMinutes(10);
 
     public sealed record Result(int ExitCode, string Stdout, string Stderr);
 

@@ -2,20 +2,9 @@ namespace Kerbside.Desktop.Tests.Window;
 
 public class GameFlowWindowTests
 {
-    private static (int R, int G, int B) At(string png, int x, int y)
-    {
-        var (width, _, pixels) = PngPixels.Read(png);
-        uint p = pixels[y * width + x];
-        return ((int)(p >> 24), (int)(p >> 16) & 255, (int)(p >> 8) & 255);
-    }
+    private static (int R, int G, int B) At(string png, int x, int y) => PngPixels.At(png, x, y);
 
-    private static int DistinctColours(string png)
-    {
-        var (_, _, pixels) = PngPixels.Read(png);
-        var distinct = new HashSet<uint>();
-        for (int i = 0; i < pixels.Length; i += 97) distinct.Add(pixels[i] | 0xFF);
-        return distinct.Count;
-    }
+    private static int DistinctColours(string png) => PngPixels.DistinctColours(PngPixels.Read(png).Rgba);
 
     private static bool Orange((int R, int G, int B) c) => c.R > 200 && c.G is > 100 and < 190 && c.B < 90;
 

@@ -2,12 +2,6 @@ namespace Kerbside.Desktop.Tests.Window;
 
 public class PaintWindowTests
 {
-    private static (int R, int G, int B) At(uint[] px, int width, int x, int y)
-    {
-        uint p = px[y * width + x];
-        return ((int)(p >> 24), (int)(p >> 16) & 255, (int)(p >> 8) & 255);
-    }
-
     /// <summary>Pixels in the box (every other one) whose colour is clearly of the wanted kind.</summary>
     private static int Count(string png, int x0, int y0, int x1, int y1, Func<(int R, int G, int B), bool> wanted)
     {
@@ -15,7 +9,7 @@ public class PaintWindowTests
         int n = 0;
         for (int y = y0; y < y1; y += 2)
             for (int x = x0; x < x1; x += 2)
-                if (wanted(At(pixels, width, x, y))) n++;
+                if (wanted(PngPixels.At(pixels, width, x, y))) n++;
         return n;
     }
 

@@ -10,8 +10,22 @@ internal static class PngPixels
     public static (int R, int G, int B) At(string path, int x, int y)
     {
         var (width, _, pixels) = Read(path);
+        return At(pixels, width, x, y);
+    }
+
+    /// <summary>The red, green and blue of one pixel of pixels already read.</summary>
+    public static (int R, int G, int B) At(uint[] pixels, int width, int x, int y)
+    {
         uint p = pixels[y * width + x];
         return ((int)(p >> 24), (int)(p >> 16) & 255, (int)(p >> 8) & 255);
+    }
+
+    /// <summary>Colours among every 97th pixel, alpha ignored: a blank or one-colour frame has a handful.</summary>
+    public static int DistinctColours(uint[] pixels)
+    {
+        var distinct = new HashSet<uint>();
+        for (int i = 0; i < pixels.Length; i += 97) distinct.Add(pixels[i] | 0xFF);
+        return distinct.Count;
     }
 
     public static (int Width, int Height, uint[] Rgba) Read(string path)

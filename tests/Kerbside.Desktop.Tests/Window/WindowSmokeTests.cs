@@ -26,14 +26,12 @@ public class WindowSmokeTests
             var (width, height, pixels) = PngPixels.Read(shot);
             Assert.Equal((1280, 720), (width, height));
             // A blank or single-colour frame has a handful of colours; the showcase has sky, ground, props and UI.
-            var distinct = new HashSet<uint>();
-            for (int i = 0; i < pixels.Length; i += 97) distinct.Add(pixels[i] | 0xFF);
-            Assert.True(distinct.Count > 50, $"only {distinct.Count} distinct colours");
+            int distinct = PngPixels.DistinctColours(pixels);
+            Assert.True(distinct > 50, $"only {distinct} distinct colours");
 
             // Sky on top, grass to the lower right: the picture is the right way up.
-            static (int R, int G, int B) At(uint[] px, int w, int x, int y) { uint p = px[y * w + x]; return ((int)(p >> 24), (int)(p >> 16) & 255, (int)(p >> 8) & 255); }
-            var sky = At(pixels, width, 640, 120);
-            var grass = At(pixels, width, 1000, 470);
+            var sky = PngPixels.At(pixels, width, 640, 120);
+            var grass = PngPixels.At(pixels, width, 1000, 470);
             Assert.True(sky.B > sky.R + 40, $"sky is {sky}");
             Assert.True(grass.G > grass.B + 40 && grass.G > grass.R, $"grass is {grass}");
         }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kerbside.Engine;
+using Kerbside.Engine.Physics;
 using Kerbside.Game.Gameplay;
 using Kerbside.Game.Profile;
 using Kerbside.Game.Scenes;
@@ -96,6 +97,42 @@ public class GamePlaySceneTests
             gm.ResetPosition();
             Assert.True(Vector3.Distance(only.Position, gm.PlayerCar.Transform.Position) < 1e-3f);
         }
+    }
+
+    [Fact]
+    public void A_reset_skips_a_start_pose_with_a_car_standing_in_its_lane()
+    {
+        Transform blocked = null!, clear = null!;
+        var engine = LoadGamePlay(e => e.Prefs.SetInt("GameMode", 0), ui =>
+        {
+            (blocked, clear) = (ui.PlayerPosition[3], ui.PlayerPosition[8]);
+            ui.PlayerPosition = [blocked, clear];
+        });
+        var gm = GameManager.Instance;
+        // A car stopped a few metres ahead in the same lane, as traffic waits at a junction.
+        var stopped = new GameObject(engine, "StoppedCar");
+        stopped.Transform.SetPositionAndRotation(blocked.Position + blocked.Forward * 5f, blocked.Rotation);
+        stopped.AddComponent<Rigidbody>().IsKinematic = true;
+        stopped.AddComponent<BoxCollider>().Size = new Vector3(2f, 1.5f, 4.5f);
+        engine.Step(Dt);
+
+        for (int i = 0; i < 12; i++)
+        {
+            gm.ResetPosition();
+            Assert.True(Vector3.Distance(clear.Position, gm.PlayerCar.Transform.Position) < 1e-3f, $"reset {i} put the car at {gm.PlayerCar.Transform.Position}");
+            engine.Step(Dt);
+        }
+    }
+
+    [Fact]
+    public void Readouts_that_change_every_frame_make_each_numbers_text_once()
+    {
+        var metres = new NumberTexts(" m", 100);
+        Assert.Equal("42 m", metres.For(42));
+        Assert.Same(metres.For(42), metres.For(42));
+        // Past what is kept the text is still right, only made afresh.
+        Assert.Equal("250 m", metres.For(250));
+        Assert.Equal("-3 m", metres.For(-3));
     }
 
     [Theory]
@@ -237,6 +274,27 @@ public class GamePlaySceneTests
         while (engine.Scenes.ActiveScene.Name != "Menu" && frames < 600) { engine.Step(Dt); frames++; }
         Assert.Equal("Menu", engine.Scenes.ActiveScene.Name);
         Assert.InRange(frames, 60, 200);
+    }
+
+    [Fact]
+    public void Going_home_again_while_the_menu_builds_neither_restarts_the_build_nor_opens_the_settings()
+    {
+        var engine = LoadGamePlay();
+        var gm = GameManager.Instance;
+        gm.GameHome();
+        engine.StepFrames(3, Dt);
+        var load = engine.Scenes.PendingLoad;
+        Assert.NotNull(load);
+
+        // The home button pressed twice, or Esc and MAIN MENU behind the loading screen.
+        gm.GameHome();
+        gm.GameSetting(true);
+        engine.Step(Dt);
+        Assert.Same(load, engine.Scenes.PendingLoad);
+        Assert.False(gm.uiManager.GameSettingCanvas.ActiveSelf);
+        int frames = 0;
+        while (engine.Scenes.ActiveScene.Name != "Menu" && frames < 600) { engine.Step(Dt); frames++; }
+        Assert.Equal("Menu", engine.Scenes.ActiveScene.Name);
     }
 
     [Fact]

@@ -109,4 +109,31 @@ public class CustomiseScreenTests
         Assert.Equal("TYRE SMOKE", caption.Text);
         Assert.Equal(clicks + 4, w.Clicks);
     }
+
+    [Theory]
+    [InlineData("body")]
+    [InlineData("smoke")]
+    public void A_screen_opened_over_a_paint_screen_covers_the_colour_picker(string screen)
+    {
+        var w = new MenuWorld();
+        var m = w.M;
+        Open(w, screen);
+        var picker = m.colorPicker;
+        var centre = w.CenterOf(picker);
+        Assert.Same(picker, UiSystem.SelectableOf(w.Engine.Ui.RaycastAt(centre)));
+
+        // The gift button stays on the top bar: more options open over the paint screen.
+        w.Click(w.ButtonAt("MoreOption"));
+        w.Step(30);
+        Assert.True(m._MoreOptionPanel.ActiveSelf);
+        Assert.NotSame(picker, UiSystem.SelectableOf(w.Engine.Ui.RaycastAt(centre)));
+        Assert.False(w.Engine.Ui.CanFocus(picker));
+        int paints = w.Engine.Prefs.HasKey("SavedColorBody0") ? 1 : 0;
+        w.Click(picker);
+        Assert.Equal(paints, w.Engine.Prefs.HasKey("SavedColorBody0") ? 1 : 0);
+
+        w.Click(w.ButtonAt("MoreOption"));
+        w.Step(60);
+        Assert.Same(picker, UiSystem.SelectableOf(w.Engine.Ui.RaycastAt(centre)));
+    }
 }

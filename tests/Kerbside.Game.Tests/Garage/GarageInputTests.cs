@@ -50,6 +50,7 @@ public class GarageInputTests
     public void A_held_arrow_that_reaches_the_edge_of_the_square_keeps_the_focus_on_the_picker()
     {
         var w = new MenuWorld();
+        w.M.CustomizeVehicle();
         w.M.PaintBody();
         w.Step();
         var picker = w.M.colorPicker;

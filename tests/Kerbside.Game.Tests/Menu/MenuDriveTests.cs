@@ -77,4 +77,28 @@ public class MenuDriveTests
         Assert.Equal(music + 1, w.Recorder.Plays(ClipNames.MainMenu).Count());
         Assert.Equal("Drive", w.Engine.Ui.Focused?.Name);
     }
+
+    [Fact]
+    public void Each_scene_keeps_its_own_look_while_the_next_one_builds_and_brings_its_own_on_its_first_frame()
+    {
+        var w = new MenuWorld(realGamePlay: true);
+        var garage = (w.Engine.Render.FogStart, w.Engine.Render.FogEnd, w.Engine.Render.FogColor, w.Engine.Render.AmbientColor);
+        var city = new Engine.Rendering.RenderSettings();
+        Assert.NotEqual(city.FogEnd, garage.FogEnd);
+
+        w.M.SterGameWithMode(1);
+        w.StepUntil(() => w.Engine.Scenes.ActiveScene.Name == "GamePlay");
+        Assert.Equal(city.FogEnd, w.Engine.Render.FogEnd);
+
+        // Back to the menu: while it builds behind the loading screen the city keeps its daylight.
+        var load = w.Engine.Scenes.LoadSceneAsync("Menu");
+        load.AllowSceneActivation = false;
+        w.StepUntil(() => load.Progress >= 0.9f);
+        Assert.Equal((city.FogStart, city.FogEnd, city.FogColor, city.AmbientColor),
+            (w.Engine.Render.FogStart, w.Engine.Render.FogEnd, w.Engine.Render.FogColor, w.Engine.Render.AmbientColor));
+
+        load.AllowSceneActivation = true;
+        w.StepUntil(() => load.IsDone);
+        Assert.Equal(garage, (w.Engine.Render.FogStart, w.Engine.Render.FogEnd, w.Engine.Render.FogColor, w.Engine.Render.AmbientColor));
+    }
 }

@@ -33,6 +33,30 @@ public class FindabilityTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void Every_plaza_access_point_is_driven_into_straight_from_its_street_corner_with_nothing_fixed_in_the_way()
+    {
+        var s = new MissionScene(e => e.Prefs.SetInt("GameMode", 0));
+        var car = s.Gm.PlayerCar.GetComponent<Engine.Physics.Rigidbody>();
+        var plazaPoints = s.AccessPoints().Where(p => City.Plazas.Any(a => a.Contains(p.Transform.Position))).ToList();
+        Assert.Equal(4 * City.Plazas.Count, plazaPoints.Count);
+        foreach (var point in plazaPoints)
+        {
+            var to = point.Transform.Position with { Y = 0f };
+            var corner = City.Roads.Nodes.MinBy(n => Vector3.Distance(n, to));
+            var way = to - corner;
+            float reach = way.Length() - GamePlayAccessPoints.PlazaRadius;
+            var side = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, way));
+            // The car's width at bumper height, from the middle of the crossing to the ring's edge.
+            foreach (float offset in (ReadOnlySpan<float>)[-1.1f, 0f, 1.1f])
+            {
+                var from = corner + side * offset + new Vector3(0f, 0.6f, 0f);
+                bool blocked = s.Engine.Physics.Raycast(from, way, reach, out var hit, car);
+                Assert.False(blocked, blocked ? $"{point.Name}: {hit.Collider.GameObject.Name} stands {hit.Distance:0.0} m along the way in" : "");
+            }
+        }
+    }
+
+    [Fact]
     public void Every_beam_rises_clear_above_the_tallest_tower()
     {
         var s = new MissionScene();

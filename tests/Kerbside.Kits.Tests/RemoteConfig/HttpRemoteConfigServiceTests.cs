@@ -25,11 +25,15 @@ public sealed class HttpRemoteConfigServiceTests : IDisposable
         catch (IOException) { }
     }
 
+    // The time-out is counted on the game clock, which the tests step; in real time it is only a
+    // backstop, kept far above what a fetch from this machine takes however busy it is.
+    private static readonly TimeSpan TimeOut = TimeSpan.FromSeconds(30);
+
     private HttpRemoteConfigService NewService() => new(new RemoteConfigOptions
     {
         BaseAddress = new Uri(_server.BaseAddress),
         CacheFolder = _folder,
-        TotalTimeout = TimeSpan.FromSeconds(5),
+        TotalTimeout = TimeOut,
     }, _log);
 
     private static List<ConfigResponse> Listen(HttpRemoteConfigService service)
@@ -159,7 +163,8 @@ public sealed class HttpRemoteConfigServiceTests : IDisposable
         // The kept copy is read on the pool thread first; wait for it without advancing the game clock.
         Assert.True(SpinWait.SpinUntil(() => { service.Update(0f); return service.Origin == ConfigOrigin.Cached; }, TimeSpan.FromSeconds(15)));
 
-        for (int frame = 0; frame < 5 * 60 - 2; frame++) service.Update(Dt);
+        int frames = (int)(TimeOut.TotalSeconds * 60);
+        for (int frame = 0; frame < frames - 2; frame++) service.Update(Dt);
         Assert.Empty(seen);
         for (int frame = 0; frame < 4; frame++) service.Update(Dt);
         var done = Assert.Single(seen);

@@ -100,4 +100,42 @@ public class VehicleBuilderTests
             }
         }
     }
+
+    [Theory]
+    [MemberData(nameof(VehicleControllerTests.Styles), MemberType = typeof(VehicleControllerTests))]
+    public void Every_tyre_sits_under_the_body_with_no_tread_showing_through_its_top_or_flanks(VehicleStyle style)
+    {
+        var engine = new GameEngine();
+        var car = VehicleBuilder.Build(VehicleBlueprint.For(style)).Instantiate();
+        var body = car.Transform.Find("Body")!.GameObject.GetComponent<MeshRenderer>()!.Mesh!;
+        // The tread's upper third, a few centimetres in from both faces of the 0.26 m tyre: body above every point.
+        foreach (var wheel in car.GetComponent<VehicleController>()!.Wheels)
+            for (int deg = -60; deg <= 60; deg += 15)
+                foreach (float x in new[] { -0.1f, 0f, 0.1f })
+                {
+                    float a = deg * MathF.PI / 180f;
+                    var p = wheel.LocalPosition + new Vector3(x, MathF.Cos(a) * wheel.Radius, MathF.Sin(a) * wheel.Radius);
+                    Assert.True(HasAbove(body, p), $"{style}: the tyre at {wheel.LocalPosition} shows at {p}");
+                }
+    }
+
+    /// <summary>Whether a ray straight up from <paramref name="p"/> meets a triangle of <paramref name="mesh"/>.</summary>
+    private static bool HasAbove(Mesh mesh, Vector3 p)
+    {
+        for (int i = 0; i < mesh.Indices.Length; i += 3)
+        {
+            var a = mesh.Vertices[mesh.Indices[i]];
+            var b = mesh.Vertices[mesh.Indices[i + 1]];
+            var c = mesh.Vertices[mesh.Indices[i + 2]];
+            // Where the triangle's plane stands over p, and whether p lies inside it seen from above.
+            var n = Vector3.Cross(b - a, c - a);
+            if (MathF.Abs(n.Y) < 1e-6f) continue;
+            float y = a.Y - (n.X * (p.X - a.X) + n.Z * (p.Z - a.Z)) / n.Y;
+            if (y <= p.Y) continue;
+            static float Side(Vector3 u, Vector3 v, Vector3 q) => (v.X - u.X) * (q.Z - u.Z) - (v.Z - u.Z) * (q.X - u.X);
+            float s0 = Side(a, b, p), s1 = Side(b, c, p), s2 = Side(c, a, p);
+            if ((s0 >= 0f && s1 >= 0f && s2 >= 0f) || (s0 <= 0f && s1 <= 0f && s2 <= 0f)) return true;
+        }
+        return false;
+    }
 }

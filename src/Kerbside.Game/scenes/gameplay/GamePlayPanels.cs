@@ -5,6 +5,7 @@ using Kerbside.Engine.UI;
 using Kerbside.Game.Gameplay;
 using Kerbside.Game.Scenes.Settings;
 using Kerbside.Game.Scenes.UI;
+using Kerbside.Game.Services;
 
 namespace Kerbside.Game.Scenes.GamePlay;
 
@@ -14,6 +15,9 @@ internal static class GamePlayPanels
     public static void Build(UIManager ui, GameManager gm)
     {
         var canvas = UiFactory.Canvas("PanelsCanvas", sortOrder: 5);
+        // The time-out and the result cover the game and hold the car, so their buttons take the
+        // arrows, Enter, Space and A. The offer keeps its own keys.
+        canvas.Navigation = true;
         ui.missionPanel = BuildMissionPanel(canvas, ui);
         ui.TimeOverPanel = BuildTimeOver(canvas, gm);
         BuildCompletion(canvas, ui, gm);
@@ -33,7 +37,10 @@ internal static class GamePlayPanels
         UiFactory.Label(card, "RewardCaption", "Reward", 24f, color: UiPalette.TextMuted, bold: false).At(Anchors.Top, new Vector2(0, 154), new Vector2(380, 30));
         UiFactory.Image(card, "CashIcon", IconSprites.Cash, UiPalette.Success).At(Anchors.Top, new Vector2(-90, 188), new Vector2(44, 44));
         UiFactory.Label(card, "Reward", "0", 40f, TextAlign.Left, UiPalette.Gold).At(Anchors.Top, new Vector2(40, 184), new Vector2(200, 52));
-        ui.MissionStart = UiFactory.Button(card, "MissionStart", "START", ButtonStyle.Primary).At(Anchors.Bottom, new Vector2(0, -22), new Vector2(260, 84));
+        ui.MissionStart = UiFactory.Button(card, "MissionStart", "START", ButtonStyle.Primary).At(Anchors.Bottom, new Vector2(0, -40), new Vector2(260, 74));
+        ui.MissionStart.Navigable = false;
+        UiFactory.Label(card, "StartHint", "or press Enter (X on a gamepad)", 20f, color: UiPalette.TextMuted, bold: false).At(Anchors.Bottom, new Vector2(0, -8), new Vector2(400, 28));
+        card.GameObject.AddComponent<MissionStartKey>().StartButton = ui.MissionStart;
         PopIn(card.GameObject);
         card.GameObject.SetActive(false);
         return card.GameObject;
@@ -50,6 +57,7 @@ internal static class GamePlayPanels
         var skip = UiFactory.Button(card, "Skip", "BREAK & RETRY", ButtonStyle.Success, gm.SkipLevel).At(Anchors.Bottom, new Vector2(-130, -34), new Vector2(230, 72));
         UiFactory.Image(skip, "PlayIcon", IconSprites.Play, Color.White).At(Anchors.Left, new Vector2(12, 0), new Vector2(26, 26));
         skip.Transform.Find("Label")!.GameObject.GetRequiredComponent<Label>().Fill(36, 4, 8, 4);
+        BreakOffer.On(skip);
         UiFactory.Button(card, "Continue", "FREE ROAM", ButtonStyle.Neutral, gm.Continue).At(Anchors.Bottom, new Vector2(130, -34), new Vector2(230, 72));
         PopIn(card.GameObject);
         root.GameObject.SetActive(false);

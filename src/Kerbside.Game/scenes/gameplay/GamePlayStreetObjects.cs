@@ -159,7 +159,7 @@ internal static class GamePlayStreetObjects
         var rng = new Random(layout.Seed * 31 + 5);
         foreach (var plaza in layout.Plazas)
         {
-            // Bollards mark the plaza's corners, where it meets the streets flush, clear of the corner lamps.
+            // Bollards mark the plaza's corners, where it meets the streets flush; a car coming in knocks them aside.
             for (int s = 0; s < 4; s++)
             {
                 var (from, dir, outward) = Side(plaza, s);

@@ -62,11 +62,13 @@ internal static class MenuCustomisePanels
         return (slider, percentage);
     }
 
-    /// <summary>The canvas over the menu that holds the picker; the menu enables it on the paint screens.</summary>
+    /// <summary>The canvas that holds the picker; the menu enables it on the paint screens.</summary>
     private static void BuildColorCanvas(MenuSceneContext ctx)
     {
         var m = ctx.Manager;
-        var colorCanvas = UiFactory.Canvas("ColorCanvas", sortOrder: 1);
+        // Drawn under the menu's canvas, whose screens leave the picker's corner clear: whatever
+        // opens over a paint screen (more options, a prompt) covers the picker and takes its clicks.
+        var colorCanvas = UiFactory.Canvas("ColorCanvas", sortOrder: -1);
         colorCanvas.Navigation = true;
         var picker = ColorPickerBuilder.Create(colorCanvas).At(Anchors.Right, new Vector2(-28, 40), ColorPickerBuilder.Size);
         picker.DefaultFocus = true;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kerbside.Engine.UI;
 using Kerbside.Game.Scenes.UI;
+using Kerbside.Game.Services;
 
 namespace Kerbside.Game.Scenes.Menu;
 
@@ -58,11 +59,12 @@ internal static class MenuGarageDialogs
         }
         var ok = UiFactory.Button(card, "Ok", "OK", ButtonStyle.Neutral, Close).At(Anchors.Bottom, new Vector2(-150, -32), new Vector2(250, 84));
         ok.DefaultFocus = true;
-        MenuWidgets.IconLabelButton(card, "FreeCash", "+2000", IconSprites.Play, ButtonStyle.Success, () =>
+        var freeCash = MenuWidgets.IconLabelButton(card, "FreeCash", "+2000", IconSprites.Play, ButtonStyle.Success, () =>
         {
             screen.GameObject.SetActive(false);
             m.NormalCashReward();
         }).At(Anchors.Bottom, new Vector2(150, -32), new Vector2(250, 84));
+        BreakOffer.On(freeCash);
         MenuWidgets.OnBack(screen, Close);
         ctx.Garage.moneyLackAlert = screen.GameObject;
     }

@@ -4,6 +4,7 @@ using Kerbside.Engine.Rendering;
 using Kerbside.Engine.UI;
 using Kerbside.Game.Menu;
 using Kerbside.Game.Scenes.UI;
+using Kerbside.Game.Services;
 
 namespace Kerbside.Game.Scenes.Menu;
 
@@ -76,6 +77,7 @@ internal static class MenuGarageHud
         var watch = MenuWidgets.IconLabelButton(price, "Watch", "0/0", IconSprites.Play, ButtonStyle.Success, g.CarRVCountRewardedAd, fontSize: 30f)
             .At(Anchors.Bottom, new Vector2(0, -12), new Vector2(260, 58));
         g.AddCountText = watch.Transform.Find("Label")!.GameObject.GetRequiredComponent<Label>();
+        BreakOffer.On(watch);
         g.localMoneyObj = price.GameObject;
     }
 }

@@ -27,10 +27,12 @@ internal static class MenuGarageSet
     public static void Build(MenuSceneContext ctx)
     {
         var engine = ctx.Engine;
-        engine.Render.AmbientColor = Color.FromBytes(118, 126, 150);
-        engine.Render.FogColor = Color.FromBytes(22, 28, 44);
-        engine.Render.FogStart = 30f;
-        engine.Render.FogEnd = 90f;
+        // The showroom's dim fog comes in with the menu; the scene still on screen keeps its own.
+        var look = new GameObject(engine, "Look").AddComponent<SceneLook>().Look;
+        look.AmbientColor = Color.FromBytes(118, 126, 150);
+        look.FogColor = Color.FromBytes(22, 28, 44);
+        look.FogStart = 30f;
+        look.FogEnd = 90f;
 
         var garage = new GameObject(engine, "Garage");
         var key = new GameObject(engine, "KeyLight", garage.Transform);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kerbside.Engine.UI;
 using Kerbside.Game.Scenes.UI;
+using Kerbside.Game.Services;
 
 namespace Kerbside.Game.Scenes.Menu;
 
@@ -24,6 +25,7 @@ internal static class MenuMainPanel
         var reward = MenuWidgets.IconLabelButton(screen, "FreeCash", "FREE +2000", IconSprites.Play, ButtonStyle.Success, m.NormalCashReward, fontSize: 32f)
             .At(Anchors.BottomRight, new Vector2(-32, -166), new Vector2(380, 76));
         UiFactory.Image(reward, "CashIcon", IconSprites.Cash, Kerbside.Engine.Rendering.Color.White).At(Anchors.Right, new Vector2(-22, 0), new Vector2(40, 40));
+        BreakOffer.On(reward);
 
         var size = new Vector2(150, 132);
         MenuWidgets.Tile(screen, "Upgrade", "UPGRADE", IconSprites.Wrench, m.UpgradeVehicle).At(Anchors.BottomLeft, new Vector2(32, -32), size);

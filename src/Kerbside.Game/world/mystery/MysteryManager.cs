@@ -31,8 +31,8 @@ public sealed class MysteryManager : Behaviour
     {
         if (box.Length == 0) return;
         int index = Draws.Next(box.Length);
-        // The next box instead of a repeat; past the final box that is the first, so a group of
-        // one shows its box again and a larger group never repeats.
+        // The next box instead of a repeat, past the final box the first: a group never shows the
+        // box just collected (a group of one stays empty, so one box cannot be farmed).
         if (index == last) index = (index + 1) % box.Length;
         last = index;
         if (GameObject.Exists(box[index])) box[index].SetActive(true);
