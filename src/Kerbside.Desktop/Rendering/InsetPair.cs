@@ -13,6 +13,9 @@ internal sealed class InsetPair(Camera camera) : IDisposable
 
     public Camera Camera { get; } = camera;
 
+    /// <summary>True once this frame's main view showed <see cref="Shown"/>.</summary>
+    public bool ShownThisFrame;
+
     /// <summary>The picture on show; null until the first one is drawn.</summary>
     public InsetTarget? Shown => _shown;
 

@@ -71,8 +71,9 @@ public sealed partial class RaylibRenderer : IDisposable
         {
             DrawWorld(engine, camera!, 0, 0, _world.Width, _world.Height, _world.Width, _world.Height, main: true);
             _world.End(quality, width, height);
+            DrawInsetCameras(engine, camera!, width, height, refresh: false);
             _gl.Flush();
-            DrawInsetCameras(engine, camera!, width, height);
+            DrawInsetCameras(engine, camera!, width, height, refresh: true);
         }
         _gl.Flush();
         long uiStart = Stopwatch.GetTimestamp();
