@@ -28,18 +28,22 @@ internal static class GamePlayPanels
         ui.LoadingPanel = SharedScreens.Loading("Loading…");
     }
 
+    /// <summary>
+    /// The offer: low and wide, in the band between the free-roam reward button and the steering
+    /// wheel, so at every window shape from 4:3 to 16:9 it covers neither.
+    /// </summary>
     private static GameObject BuildMissionPanel(Canvas canvas, UIManager ui)
     {
-        var card = UiFactory.Panel(canvas, "missionPanel", UiPalette.Panel, 28f).At(Anchors.Left, new Vector2(30, 10), new Vector2(440, 350));
-        UiFactory.Label(card, "Heading", "Mission", 40f).At(Anchors.Top, new Vector2(0, 20), new Vector2(400, 54));
-        var goal = UiFactory.Label(card, "Goal", "", 27f, color: UiPalette.Text, bold: false).At(Anchors.Top, new Vector2(0, 78), new Vector2(390, 72));
+        var card = UiFactory.Panel(canvas, "missionPanel", UiPalette.Panel, 24f).At(Anchors.TopLeft, new Vector2(20, 222), new Vector2(440, 212));
+        UiFactory.Label(card, "Heading", "Mission", 34f, TextAlign.Left).At(Anchors.TopLeft, new Vector2(20, 10), new Vector2(400, 44));
+        var goal = UiFactory.Label(card, "Goal", "", 23f, TextAlign.Left, UiPalette.Text, bold: false).At(Anchors.TopLeft, new Vector2(20, 54), new Vector2(400, 60));
         goal.Wrap = true;
-        UiFactory.Label(card, "RewardCaption", "Reward", 24f, color: UiPalette.TextMuted, bold: false).At(Anchors.Top, new Vector2(0, 154), new Vector2(380, 30));
-        UiFactory.Image(card, "CashIcon", IconSprites.Cash, UiPalette.Success).At(Anchors.Top, new Vector2(-90, 188), new Vector2(44, 44));
-        UiFactory.Label(card, "Reward", "0", 40f, TextAlign.Left, UiPalette.Gold).At(Anchors.Top, new Vector2(40, 184), new Vector2(200, 52));
-        ui.MissionStart = UiFactory.Button(card, "MissionStart", "START", ButtonStyle.Primary).At(Anchors.Bottom, new Vector2(0, -40), new Vector2(260, 74));
+        UiFactory.Label(card, "RewardCaption", "Reward", 20f, TextAlign.Left, UiPalette.TextMuted, bold: false).At(Anchors.TopLeft, new Vector2(20, 116), new Vector2(180, 26));
+        UiFactory.Image(card, "CashIcon", IconSprites.Cash, UiPalette.Success).At(Anchors.TopLeft, new Vector2(20, 146), new Vector2(36, 36));
+        UiFactory.Label(card, "Reward", "0", 34f, TextAlign.Left, UiPalette.Gold).At(Anchors.TopLeft, new Vector2(62, 142), new Vector2(160, 44));
+        ui.MissionStart = UiFactory.Button(card, "MissionStart", "START", ButtonStyle.Primary).At(Anchors.TopRight, new Vector2(-18, 118), new Vector2(200, 66));
         ui.MissionStart.Navigable = false;
-        UiFactory.Label(card, "StartHint", "or press Enter (X on a gamepad)", 20f, color: UiPalette.TextMuted, bold: false).At(Anchors.Bottom, new Vector2(0, -8), new Vector2(400, 28));
+        UiFactory.Label(card, "StartHint", "or press Enter (X on a gamepad)", 17f, TextAlign.Right, UiPalette.TextMuted, bold: false).At(Anchors.BottomRight, new Vector2(-18, -4), new Vector2(400, 22));
         card.GameObject.AddComponent<MissionStartKey>().StartButton = ui.MissionStart;
         PopIn(card.GameObject);
         card.GameObject.SetActive(false);
