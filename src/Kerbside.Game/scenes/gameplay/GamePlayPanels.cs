@@ -23,7 +23,7 @@ internal static class GamePlayPanels
         BuildCompletion(canvas, ui, gm);
         ui.WastedNoti = Banner(canvas, "WastedNoti", "WASTED", UiPalette.Danger);
         ui.checkpointNoti = Notice(canvas, "checkpointNoti", "Checkpoint saved");
-        ui.GameSettingCanvas = BuildSettings(gm);
+        ui.GameSettingCanvas = BuildSettings(ui, gm);
         ui.TaxiFadePanel = BuildFade();
         ui.LoadingPanel = SharedScreens.Loading("Loading…");
     }
@@ -123,7 +123,7 @@ internal static class GamePlayPanels
         return notice.GameObject;
     }
 
-    private static GameObject BuildSettings(GameManager gm)
+    private static GameObject BuildSettings(UIManager ui, GameManager gm)
     {
         var canvas = UiFactory.Canvas("GameSettingCanvas", sortOrder: 8);
         canvas.Navigation = true;
@@ -133,8 +133,12 @@ internal static class GamePlayPanels
         UiFactory.Label(card, "Title", "SETTINGS", 56f, TextAlign.Left).At(Anchors.TopLeft, new Vector2(28, 18), new Vector2(360, 72));
         UiFactory.Label(card, "Hint", "The clock and the city keep running while you're here.", 24f, TextAlign.Left, UiPalette.TextMuted, bold: false)
             .At(Anchors.TopLeft, new Vector2(30, 84), new Vector2(560, 34));
-        UiFactory.Button(card, "Resume", "RESUME", ButtonStyle.Primary, () => gm.GameSetting(false)).At(Anchors.TopRight, new Vector2(-28, 24), new Vector2(240, 76));
-        UiFactory.Button(card, "Menu", "MAIN MENU", ButtonStyle.Neutral, gm.GameHome).At(Anchors.TopRight, new Vector2(-284, 24), new Vector2(240, 76));
+        UiFactory.Button(card, "Resume", "RESUME", ButtonStyle.Primary, () => gm.GameSetting(false)).At(Anchors.TopRight, new Vector2(-28, 24), new Vector2(200, 76));
+        UiFactory.Button(card, "Menu", "MAIN MENU", ButtonStyle.Neutral, gm.GameHome).At(Anchors.TopRight, new Vector2(-244, 24), new Vector2(200, 76));
+        // The HUD's Leave, where the keyboard and the gamepad reach it.
+        var leave = UiFactory.Button(card, "LeaveMission", "LEAVE MISSION", ButtonStyle.Danger, gm.LeaveMission).At(Anchors.TopRight, new Vector2(-460, 24), new Vector2(224, 76));
+        leave.GameObject.SetActive(false);
+        ui.SettingsLeaveBtn = leave.GameObject;
         var area = UiFactory.Container(card, "SettingControls").Stretch(24, 132, 24, 24);
         SettingsScreen.Build(area, isGamePlay: true);
         PopIn(card.GameObject);
