@@ -127,6 +127,7 @@ internal static class GamePlayPanels
     {
         var canvas = UiFactory.Canvas("GameSettingCanvas", sortOrder: 8);
         canvas.Navigation = true;
+        canvas.MinimumSize = SettingsScreen.CardRoom;
         var dim = UiFactory.Panel(canvas, "Dim", UiPalette.Overlay, 0f);
         var card = UiFactory.Panel(dim, "Card", UiPalette.Panel, 30f).At(Anchors.Center, Vector2.Zero, new Vector2(1200, 650));
         // Not a pause: the mission clock and the city keep going while this is open.
