@@ -15,6 +15,7 @@ internal static class GamePlayPanels
     public static void Build(UIManager ui, GameManager gm)
     {
         var canvas = UiFactory.Canvas("PanelsCanvas", sortOrder: 5);
+        canvas.MinimumSize = GamePlayHud.Room;
         // The time-out and the result cover the game and hold the car, so their buttons take the
         // arrows, Enter, Space and A. The offer keeps its own keys.
         canvas.Navigation = true;
