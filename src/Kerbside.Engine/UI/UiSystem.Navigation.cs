@@ -129,7 +129,9 @@ public sealed partial class UiSystem
 
     /// <summary>
     /// The nearest control in a direction: the smallest gap between the edges that way, with a
-    /// sideways gap counting double, so the control straight ahead wins. The focus stays when there is none.
+    /// sideways gap counting double, so the control straight ahead wins. A control counts as ahead
+    /// only when its centre is past a quarter of the smaller one's size, so a shorter button beside
+    /// this one, in the same row, is not "below" it. The focus stays when there is none.
     /// </summary>
     private void Move(NavigationDirection direction)
     {
@@ -141,6 +143,8 @@ public sealed partial class UiSystem
         {
             if (c == Focused) continue;
             var to = ScreenRect(c);
+            bool vertical = direction is NavigationDirection.Up or NavigationDirection.Down;
+            float least = vertical ? MathF.Min(from.Height, to.Height) : MathF.Min(from.Width, to.Width);
             var (along, ahead, across) = direction switch
             {
                 NavigationDirection.Up => (from.Y - to.Bottom, from.Center.Y - to.Center.Y, Gap(from.X, from.Right, to.X, to.Right)),
@@ -148,7 +152,7 @@ public sealed partial class UiSystem
                 NavigationDirection.Left => (from.X - to.Right, from.Center.X - to.Center.X, Gap(from.Y, from.Bottom, to.Y, to.Bottom)),
                 _ => (to.X - from.Right, to.Center.X - from.Center.X, Gap(from.Y, from.Bottom, to.Y, to.Bottom)),
             };
-            if (ahead <= 1f) continue;
+            if (ahead <= MathF.Max(1f, least * 0.25f)) continue;
             float score = MathF.Max(0f, along) + across * 2f;
             if (score < bestScore) { bestScore = score; best = c; }
         }
