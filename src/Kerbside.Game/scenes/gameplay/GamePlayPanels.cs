@@ -31,7 +31,7 @@ internal static class GamePlayPanels
 
     /// <summary>
     /// The offer: low and wide, in the band between the free-roam reward button and the steering
-    /// wheel, so at every window shape from 4:3 to 16:9 it covers neither.
+    /// wheel, so it covers neither on a 4:3, 16:9 or very wide window.
     /// </summary>
     private static GameObject BuildMissionPanel(Canvas canvas, UIManager ui)
     {

@@ -30,7 +30,7 @@ public static class MenuScene
 
         var canvas = UiFactory.Canvas("MenuCanvas");
         canvas.Navigation = true;
-        // Room for the settings card on a 4:3 window or a tall one.
+        // Room for the settings card on a 4:3, tall or very wide window.
         canvas.MinimumSize = SettingsScreen.CardRoom;
         MenuWidgets.OnBack(canvas, manager.GoBack);
         ctx.Canvas = canvas;
