@@ -14,6 +14,13 @@ public sealed class Canvas : Component
     /// <summary>0 matches the width, 1 the height, between blends them.</summary>
     public float MatchWidthOrHeight { get; set; } = 0.5f;
 
+    /// <summary>
+    /// The least room, in reference units, the canvas lays out in (0 on an axis: no limit). A
+    /// window of another shape then scales the canvas down rather than cutting off a card
+    /// designed to fill the reference size.
+    /// </summary>
+    public Vector2 MinimumSize { get; set; }
+
     /// <summary>Canvases draw from low to high order, and the highest gets the pointer first.</summary>
     public int SortOrder { get; set; }
 

@@ -6,7 +6,7 @@ namespace Kerbside.Engine.UI;
 /// <summary>
 /// Keyboard and gamepad focus over the canvases that ask for it (<see cref="Canvas.Navigation"/>):
 /// arrows, the D-pad or the left stick move the focus, Tab and Shift+Tab step through it,
-/// Enter, Space or A press the focused control, Esc or B run the back action on top. The focus
+/// Enter, Space or A press the focused control, Esc, B or the pad's Back run the back action on top. The focus
 /// only goes where a click could go: shown, interactable and not covered by anything in front.
 /// </summary>
 public sealed partial class UiSystem
@@ -32,6 +32,12 @@ public sealed partial class UiSystem
     /// </summary>
     public bool KeysCaptured { get; set; }
 
+    /// <summary>
+    /// Whether this frame's Esc, B or Back ran a screen's back action, so a key handler of the
+    /// scene's own (the city's settings key) leaves that press alone.
+    /// </summary>
+    public bool BackTaken { get; private set; }
+
     /// <summary>Moves the focus (null clears it); refused for a control the focus may not land on.</summary>
     public bool Focus(Selectable? selectable, bool visible = true)
     {
@@ -52,6 +58,7 @@ public sealed partial class UiSystem
     /// <summary>Frame phase 5, after the pointer: keeps the focus valid and answers the navigation keys.</summary>
     internal void ProcessNavigation(InputState input, float unscaledDelta)
     {
+        BackTaken = false;
         if (input.MouseDelta != Vector2.Zero) FocusVisible = false;
         if (Focused != null && (!Focused.IsAlive || !CanFocus(Focused))) Focused = null;
         // A screen opened from the keyboard shows its default control at once.
@@ -61,9 +68,9 @@ public sealed partial class UiSystem
         if (KeysCaptured || Selected is InputField { IsFocused: true }) { _heldDirection = null; return; }
 
         bool alt = input.GetKey(Key.LeftAlt) || input.GetKey(Key.RightAlt);
-        if (input.GetKeyDown(Key.Escape) || input.GetButtonDown(GamepadButton.East))
+        if (input.GetKeyDown(Key.Escape) || input.GetButtonDown(GamepadButton.East) || input.GetButtonDown(GamepadButton.Back))
         {
-            RunBack();
+            BackTaken = RunBack();
             return;
         }
         bool submit = (!alt && input.GetKeyDown(Key.Enter)) || input.GetKeyDown(Key.Space) || input.GetButtonDown(GamepadButton.South);
@@ -122,7 +129,9 @@ public sealed partial class UiSystem
 
     /// <summary>
     /// The nearest control in a direction: the smallest gap between the edges that way, with a
-    /// sideways gap counting double, so the control straight ahead wins. The focus stays when there is none.
+    /// sideways gap counting double, so the control straight ahead wins. A control counts as ahead
+    /// only when its centre is past a quarter of the smaller one's size, so a shorter button beside
+    /// this one, in the same row, is not "below" it. The focus stays when there is none.
     /// </summary>
     private void Move(NavigationDirection direction)
     {
@@ -134,6 +143,8 @@ public sealed partial class UiSystem
         {
             if (c == Focused) continue;
             var to = ScreenRect(c);
+            bool vertical = direction is NavigationDirection.Up or NavigationDirection.Down;
+            float least = vertical ? MathF.Min(from.Height, to.Height) : MathF.Min(from.Width, to.Width);
             var (along, ahead, across) = direction switch
             {
                 NavigationDirection.Up => (from.Y - to.Bottom, from.Center.Y - to.Center.Y, Gap(from.X, from.Right, to.X, to.Right)),
@@ -141,7 +152,7 @@ public sealed partial class UiSystem
                 NavigationDirection.Left => (from.X - to.Right, from.Center.X - to.Center.X, Gap(from.Y, from.Bottom, to.Y, to.Bottom)),
                 _ => (to.X - from.Right, to.Center.X - from.Center.X, Gap(from.Y, from.Bottom, to.Y, to.Bottom)),
             };
-            if (ahead <= 1f) continue;
+            if (ahead <= MathF.Max(1f, least * 0.25f)) continue;
             float score = MathF.Max(0f, along) + across * 2f;
             if (score < bestScore) { bestScore = score; best = c; }
         }
@@ -208,7 +219,7 @@ public sealed partial class UiSystem
     }
 
     /// <summary>Runs the back action of the top screen: handlers are tried from the front, skipping any that something covers.</summary>
-    private void RunBack()
+    private bool RunBack()
     {
         for (int i = _canvases.Count - 1; i >= 0; i--)
         {
@@ -217,8 +228,9 @@ public sealed partial class UiSystem
             var handler = FindBack(canvas.Transform);
             if (handler == null) continue;
             handler.OnBack.Invoke();
-            return;
+            return true;
         }
+        return false;
     }
 
     private BackAction? FindBack(Transform t)

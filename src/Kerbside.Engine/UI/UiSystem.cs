@@ -53,6 +53,8 @@ public sealed partial class UiSystem
         var reference = Vector2.Max(canvas.ReferenceResolution, Vector2.One);
         float sx = screen.X / reference.X, sy = screen.Y / reference.Y;
         float scale = MathF.Exp(MathF.Log(sx) * (1f - canvas.MatchWidthOrHeight) + MathF.Log(sy) * canvas.MatchWidthOrHeight);
+        if (canvas.MinimumSize.X > 0f) scale = MathF.Min(scale, screen.X / canvas.MinimumSize.X);
+        if (canvas.MinimumSize.Y > 0f) scale = MathF.Min(scale, screen.Y / canvas.MinimumSize.Y);
         canvas.ScaleFactor = scale;
         canvas.Size = screen / scale;
         canvas.ScreenOffset = Vector2.Zero;

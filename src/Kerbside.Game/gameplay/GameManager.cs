@@ -82,11 +82,20 @@ public sealed partial class GameManager : Behaviour
         // Behind the loading screen the scene is on its way out; nothing opens over it.
         if (active && _leaving) return;
         uiManager.GameSettingCanvas.SetActive(active);
+        // The HUD's Leave only changes with a start or a leave, neither of which can happen under the panel.
+        if (active) uiManager.SettingsLeaveBtn.SetActive(uiManager.GameLeaveBtn.ActiveSelf);
         // Closing never hands the controls back to a mission that has ended (time-out or result).
         uiManager.DrivingControlsCanvas.Enabled = !active && !MissionEnded;
         uiManager.MiniMapCanvas.Enabled = !active;
         SyncCarControl();
         SelectionHaptic();
+    }
+
+    /// <summary>The settings panel's leave: closes the panel and goes back to free roam, as the HUD's Leave does.</summary>
+    public void LeaveMission()
+    {
+        GameSetting(false);
+        Continue();
     }
 
     public void GameHome()

@@ -1,5 +1,6 @@
 using Kerbside.Engine;
 using Kerbside.Engine.Input;
+using Kerbside.Kits.Ads;
 
 namespace Kerbside.Game.Gameplay;
 
@@ -14,6 +15,8 @@ public sealed class PauseKey : Behaviour
         var input = Engine.Input;
         // Esc then cancels a rebinding on the settings screen instead of closing it.
         if (Engine.Ui.KeysCaptured) return;
+        // A reward break on screen has the keys; the Esc that closed one opens nothing under it.
+        if (Engine.Ui.BackTaken || AdService.Current.IsShowing) return;
         var gm = GameManager.Instance;
         bool open = gm.uiManager.GameSettingCanvas.ActiveSelf;
         if (input.GetKeyDown(Key.Escape) || input.GetButtonDown(GamepadButton.Start)) gm.GameSetting(!open);

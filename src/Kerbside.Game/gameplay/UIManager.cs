@@ -22,6 +22,9 @@ public sealed class UIManager : Behaviour
     public GameObject resetBtn = null!;
     public GameObject IngameReward = null!;
     public GameObject GameLeaveBtn = null!;
+
+    /// <summary>The settings panel's way out of a running mission, for players without a mouse; shown with <see cref="GameLeaveBtn"/>.</summary>
+    public GameObject SettingsLeaveBtn = null!;
     public Button MissionStart = null!;
     public GameObject GameCompletePanel = null!;
     public GameObject GameFinishPanel = null!;

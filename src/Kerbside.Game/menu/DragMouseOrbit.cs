@@ -3,6 +3,7 @@ using Kerbside.Engine;
 using Kerbside.Engine.Input;
 using Kerbside.Engine.Mathematics;
 using Kerbside.Engine.Rendering;
+using Kerbside.Kits.Ads;
 
 namespace Kerbside.Game.Menu;
 
@@ -72,7 +73,8 @@ public sealed partial class DragMouseOrbit : Behaviour
 
     protected override void Update()
     {
-        if (!canRotate) return;
+        // A reward break on screen has the keys and the sticks.
+        if (!canRotate || AdService.Current.IsShowing) return;
         if (Engine.App.IsEditorOrDesktop) MousePath();
         else TouchPath();
         PresetKeys();

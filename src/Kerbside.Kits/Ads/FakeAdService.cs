@@ -15,6 +15,8 @@ public sealed class FakeAdService : IAdService
 
     public Action<bool>? Pending { get; private set; }
 
+    public bool IsShowing => Pending != null;
+
     public void Initialise()
     {
         InitialiseCalls++;

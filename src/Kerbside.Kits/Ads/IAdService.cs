@@ -11,6 +11,9 @@ public interface IAdService
     /// <summary>True when a break can be shown right now.</summary>
     bool IsRewardedVideoReady();
 
+    /// <summary>True while a break is on screen; the game under it takes no keys then.</summary>
+    bool IsShowing { get; }
+
     /// <summary>
     /// Shows a break; <paramref name="onFinished"/> is called once on the main thread with true only when
     /// the break ran to its end (false when it was closed early or could not be shown).

@@ -9,6 +9,8 @@ namespace Kerbside.Kits.Ads;
 /// <summary>
 /// The full-screen intermission the rewarded break shows: a title, a countdown ring and a close
 /// control; and, when a break is asked for before one is ready, a short notice saying when to try again.
+/// While a break shows, the keyboard and gamepad belong to it: the close control takes the focus
+/// (Enter or A presses it) and Esc, B or Back close the break as it does.
 /// </summary>
 public sealed class RewardedBreakOverlay : Behaviour, IRewardedBreakView
 {
@@ -37,6 +39,7 @@ public sealed class RewardedBreakOverlay : Behaviour, IRewardedBreakView
     public static RewardedBreakOverlay Create(GameObject parent)
     {
         var canvas = UiFactory.Canvas("AdBreakCanvas", sortOrder: 100, engine: parent.Engine);
+        canvas.Navigation = true;
         canvas.Transform.SetParent(parent.Transform, keepWorld: false);
         var dim = UiFactory.Panel(canvas, "Backdrop", Color.FromBytes(10, 14, 30, 245), 0f);
         UiFactory.Label(dim, "Title", "REWARD BREAK", 64f, color: UiPalette.Gold).At(Anchors.Center, new Vector2(0, -190), new Vector2(900, 90));
@@ -48,8 +51,11 @@ public sealed class RewardedBreakOverlay : Behaviour, IRewardedBreakView
         ring.FillMethod = FillMethod.Radial360;
         var seconds = UiFactory.Label(dial, "Seconds", "5", 96f).Fill(30, 30, 30, 30);
         var overlay = canvas.GameObject.AddComponent<RewardedBreakOverlay>();
-        UiFactory.Button(dim, "Close", "CLOSE", ButtonStyle.Neutral, () => overlay.CloseRequested?.Invoke())
+        var close = UiFactory.Button(dim, "Close", "CLOSE", ButtonStyle.Neutral, overlay.RequestClose)
             .At(Anchors.TopRight, new Vector2(-30, 30), new Vector2(200, 76));
+        close.DefaultFocus = true;
+        // On the backdrop, so it answers only while a break shows (not under the notice alone).
+        dim.GameObject.AddComponent<BackAction>().OnBack.AddPersistentListener(overlay.RequestClose);
 
         // Below the top bar and the mission clock, clear of the driving controls.
         var notice = UiFactory.Panel(canvas, "NotReady", UiPalette.PanelSolid, 38f).At(Anchors.Top, new Vector2(0, 160), new Vector2(760, 76));
@@ -68,6 +74,8 @@ public sealed class RewardedBreakOverlay : Behaviour, IRewardedBreakView
         canvas.Enabled = false;
         return overlay;
     }
+
+    private void RequestClose() => CloseRequested?.Invoke();
 
     public void Show()
     {

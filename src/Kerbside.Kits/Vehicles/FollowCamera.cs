@@ -89,7 +89,8 @@ public sealed class FollowCamera : Behaviour
     {
         if (_target == null || !_target.GameObject.IsAlive) return;
         _cycle ??= DefineCycle();
-        bool cycle = _cycle.Pressed(Engine.Input);
+        // The view stays put while a reward break stands the game still.
+        bool cycle = _cycle.Pressed(Engine.Input) && Engine.Time.TimeScale > 0f;
         if (CycleWithKey && cycle && CameraViews.Count > 1) ViewIndex = _viewIndex + 1;
         float dt = Engine.Time.DeltaTime;
         var view = CurrentView;

@@ -54,7 +54,8 @@ public sealed class VehicleInput : Behaviour
         if (c.Brake) brake = 1f;
 
         if (AutoThrottle) throttle = brake > 0f ? 0f : 1f;
-        if (_reset.Pressed(input, keys, pads) && _car.CanControl) _car.ResetVehicle();
+        // A game standing still (a reward break) takes no reset.
+        if (_reset.Pressed(input, keys, pads) && _car.CanControl && Engine.Time.TimeScale > 0f) _car.ResetVehicle();
         _car.SetInput(Math.Clamp(steer, -1f, 1f), throttle, brake, handbrake);
     }
 

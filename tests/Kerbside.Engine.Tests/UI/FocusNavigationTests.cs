@@ -60,6 +60,27 @@ public class FocusNavigationTests
     }
 
     [Fact]
+    public void A_shorter_button_beside_the_focused_one_is_in_its_row_not_below_it()
+    {
+        // A tall button, a shorter one beside it whose centre sits a little lower, a third below both.
+        var ui = new UiFixture();
+        ui.Canvas.Navigation = true;
+        var tall = UiFactory.Button(ui.Canvas, "Tall", "Tall").At(Anchors.TopLeft, new Vector2(400, 100), new Vector2(200, 120));
+        UiFactory.Button(ui.Canvas, "Short", "Short").At(Anchors.TopLeft, new Vector2(100, 130), new Vector2(200, 80));
+        UiFactory.Button(ui.Canvas, "Below", "Below").At(Anchors.TopLeft, new Vector2(100, 400), new Vector2(200, 80));
+        tall.DefaultFocus = true;
+        ui.Frame();
+
+        ui.Tap(Key.Down);
+        Assert.Equal("Below", FocusName(ui));
+        ui.Engine.Ui.Focus(tall);
+        ui.Tap(Key.Left);
+        Assert.Equal("Short", FocusName(ui));
+        ui.Tap(Key.Right);
+        Assert.Equal("Tall", FocusName(ui));
+    }
+
+    [Fact]
     public void Tab_steps_through_the_controls_in_drawing_order_and_shift_tab_steps_back_both_wrapping()
     {
         var (ui, _) = Grid();
@@ -183,13 +204,14 @@ public class FocusNavigationTests
         ui.Tap(Key.Escape);
         dialog.GameObject.SetActive(false);
         ui.Tap(GamepadButton.East);
-        Assert.Equal(["dialog", "screen"], calls);
+        ui.Tap(GamepadButton.Back);
+        Assert.Equal(["dialog", "screen", "screen"], calls);
 
         // A loading screen on a higher canvas covers everything: Esc reaches nobody.
         var loading = UiFactory.Canvas("Loading", sortOrder: 20);
         UiFactory.Panel(loading, "Panel", null, 0f);
         ui.Tap(Key.Escape);
-        Assert.Equal(2, calls.Count);
+        Assert.Equal(3, calls.Count);
     }
 
     [Fact]

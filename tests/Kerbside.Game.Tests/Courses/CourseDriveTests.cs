@@ -13,6 +13,7 @@ namespace Kerbside.Game.Tests.Courses;
 /// <summary>The real hatchback on the real courses, throttle held, on a fixed step.</summary>
 public class CourseDriveTests(Xunit.Abstractions.ITestOutputHelper output)
 {
+    /// <summary>Places the car at a course's start on empty streets, so no traffic car's path changes a run.</summary>
     private static (GameEngine Engine, HeldInput Input, GameObject Level) Start(AccessPoint mode, int row)
     {
         var input = new HeldInput();
@@ -20,6 +21,7 @@ public class CourseDriveTests(Xunit.Abstractions.ITestOutputHelper output)
         {
             e.InputSource = input;
             e.Prefs.SetInt("PlayerSelectedCar", 0);
+            e.Prefs.SetInt("GameMode", 0);
         }, ui =>
         {
             ui.LevelTimeTrail = CatalogueAssets.LoadLevels(ui.Engine.Assets, AccessPoint.TimeTrail);

@@ -164,6 +164,8 @@ public class LevelSelectTests
         }
         Assert.Equal(new HashSet<string> { "Level1", "Level2", "Level3", "Play", "Close", "TabTimeTrial", "TabParking", "TabParkour", "TabTaxi" }, reached);
 
+        // Down to the bottom row, then along the levels.
+        FocusOn(w, "Play", GamepadButton.DpadDown);
         FocusOn(w, "Level1", GamepadButton.DpadLeft);
         w.Tap(GamepadButton.South);
         Assert.Equal(0, PrefManager.CurrentGameLevel);

@@ -101,4 +101,33 @@ public class MissionKeysTests
         Tap(s, input, Device.Gamepad, Key.None, GamepadButton.East);
         Assert.False(s.Ui.GameSettingCanvas.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(Device.Keyboard)]
+    [InlineData(Device.Gamepad)]
+    public void A_running_mission_is_left_from_the_settings_panel_without_a_mouse(Device device)
+    {
+        var (s, input) = Scene();
+        var leave = s.Ui.GameSettingCanvas.Transform.Find("Dim/Card/LeaveMission")!.GameObject.GetRequiredComponent<Kerbside.Engine.UI.Button>();
+
+        // Free roam has no mission to leave.
+        Tap(s, input, device, Key.Escape, GamepadButton.Start);
+        Assert.False(leave.GameObject.ActiveSelf);
+        Tap(s, input, device, Key.Escape, GamepadButton.East);
+
+        s.Gm.StartLevelTimeTrial();
+        s.Step(10);
+        Tap(s, input, device, Key.Escape, GamepadButton.Start);
+        for (int i = 0; i < 4 && s.Engine.Ui.Focused != leave; i++) Tap(s, input, device, Key.Left, GamepadButton.DpadLeft);
+        Assert.Same(leave, s.Engine.Ui.Focused);
+        Submit(s, input, device);
+
+        Assert.Equal(0, PrefManager.GameModeType);
+        Assert.False(s.Ui.GameSettingCanvas.ActiveSelf);
+        Assert.False(s.Ui.GameLeaveBtn.ActiveSelf);
+        Assert.False(s.Ui.TimeObj.ActiveSelf);
+        Assert.True(s.Ui.AccessPoint.ActiveSelf);
+        Assert.True(s.Ui.DrivingControlsCanvas.Enabled);
+        Assert.True(s.Gm.PlayerCar.GetRequiredComponent<Kerbside.Kits.Vehicles.VehicleController>().CanControl);
+    }
 }

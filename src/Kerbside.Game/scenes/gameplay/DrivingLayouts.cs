@@ -23,6 +23,9 @@ internal static class DrivingLayouts
         Hold(UiFactory.IconButton(arrows, "SteerRight", IconSprites.ArrowRight).At(Anchors.BottomLeft, new Vector2(176, -28), ButtonSize), v => drive.SteerRight = v);
 
         var wheelLayout = Layout(canvas, "WheelLayout");
+        // A dark disc behind the white wheel keeps it visible over the pale plaza floors.
+        var backing = UiFactory.Image(wheelLayout, "WheelBacking", IconSprites.Circle, UiPalette.PanelSolid.WithAlpha(0.35f)).At(Anchors.BottomLeft, new Vector2(32, -24), new Vector2(250, 250));
+        backing.RaycastTarget = false;
         var wheelImage = UiFactory.Image(wheelLayout, "SteeringWheel", IconSprites.Wheel, Color.White.WithAlpha(0.75f)).At(Anchors.BottomLeft, new Vector2(32, -24), new Vector2(250, 250));
         wheelImage.RaycastTarget = true;
         var wheel = wheelImage.GameObject.AddComponent<SteeringWheel>();

@@ -12,9 +12,16 @@ namespace Kerbside.Game.Scenes.GamePlay;
 /// <summary>Builds the heads-up display of the gameplay scene and fills the registry with it.</summary>
 internal static class GamePlayHud
 {
+    /// <summary>
+    /// The least room the city's screen keeps: the full reference height, so on a very wide
+    /// window the offer still fits between the reward button and the steering wheel.
+    /// </summary>
+    public static readonly Vector2 Room = new(0f, 720f);
+
     public static void Build(UIManager ui, GameManager gm)
     {
         var hud = UiFactory.Canvas("HudCanvas", sortOrder: 0);
+        hud.MinimumSize = Room;
         SharedScreens.Wallet(hud, Anchors.TopLeft, new Vector2(20, 20));
         BuildTimer(hud, ui);
         BuildTopButtons(hud, ui, gm);
@@ -100,6 +107,7 @@ internal static class GamePlayHud
     private static Canvas BuildDrivingControls()
     {
         var canvas = UiFactory.Canvas("DrivingControlsCanvas", sortOrder: 1);
+        canvas.MinimumSize = Room;
         DrivingLayouts.Build(canvas, canvas.GameObject.AddComponent<OnScreenDriving>());
         BuildSpeed(canvas);
         return canvas;

@@ -15,6 +15,7 @@ internal static class GamePlayPanels
     public static void Build(UIManager ui, GameManager gm)
     {
         var canvas = UiFactory.Canvas("PanelsCanvas", sortOrder: 5);
+        canvas.MinimumSize = GamePlayHud.Room;
         // The time-out and the result cover the game and hold the car, so their buttons take the
         // arrows, Enter, Space and A. The offer keeps its own keys.
         canvas.Navigation = true;
@@ -23,23 +24,27 @@ internal static class GamePlayPanels
         BuildCompletion(canvas, ui, gm);
         ui.WastedNoti = Banner(canvas, "WastedNoti", "WASTED", UiPalette.Danger);
         ui.checkpointNoti = Notice(canvas, "checkpointNoti", "Checkpoint saved");
-        ui.GameSettingCanvas = BuildSettings(gm);
+        ui.GameSettingCanvas = BuildSettings(ui, gm);
         ui.TaxiFadePanel = BuildFade();
         ui.LoadingPanel = SharedScreens.Loading("Loading…");
     }
 
+    /// <summary>
+    /// The offer: low and wide, in the band between the free-roam reward button and the steering
+    /// wheel, so it covers neither on a 4:3, 16:9 or very wide window.
+    /// </summary>
     private static GameObject BuildMissionPanel(Canvas canvas, UIManager ui)
     {
-        var card = UiFactory.Panel(canvas, "missionPanel", UiPalette.Panel, 28f).At(Anchors.Left, new Vector2(30, 10), new Vector2(440, 350));
-        UiFactory.Label(card, "Heading", "Mission", 40f).At(Anchors.Top, new Vector2(0, 20), new Vector2(400, 54));
-        var goal = UiFactory.Label(card, "Goal", "", 27f, color: UiPalette.Text, bold: false).At(Anchors.Top, new Vector2(0, 78), new Vector2(390, 72));
+        var card = UiFactory.Panel(canvas, "missionPanel", UiPalette.Panel, 24f).At(Anchors.TopLeft, new Vector2(20, 222), new Vector2(440, 212));
+        UiFactory.Label(card, "Heading", "Mission", 34f, TextAlign.Left).At(Anchors.TopLeft, new Vector2(20, 10), new Vector2(400, 44));
+        var goal = UiFactory.Label(card, "Goal", "", 23f, TextAlign.Left, UiPalette.Text, bold: false).At(Anchors.TopLeft, new Vector2(20, 54), new Vector2(400, 60));
         goal.Wrap = true;
-        UiFactory.Label(card, "RewardCaption", "Reward", 24f, color: UiPalette.TextMuted, bold: false).At(Anchors.Top, new Vector2(0, 154), new Vector2(380, 30));
-        UiFactory.Image(card, "CashIcon", IconSprites.Cash, UiPalette.Success).At(Anchors.Top, new Vector2(-90, 188), new Vector2(44, 44));
-        UiFactory.Label(card, "Reward", "0", 40f, TextAlign.Left, UiPalette.Gold).At(Anchors.Top, new Vector2(40, 184), new Vector2(200, 52));
-        ui.MissionStart = UiFactory.Button(card, "MissionStart", "START", ButtonStyle.Primary).At(Anchors.Bottom, new Vector2(0, -40), new Vector2(260, 74));
+        UiFactory.Label(card, "RewardCaption", "Reward", 20f, TextAlign.Left, UiPalette.TextMuted, bold: false).At(Anchors.TopLeft, new Vector2(20, 116), new Vector2(180, 26));
+        UiFactory.Image(card, "CashIcon", IconSprites.Cash, UiPalette.Success).At(Anchors.TopLeft, new Vector2(20, 146), new Vector2(36, 36));
+        UiFactory.Label(card, "Reward", "0", 34f, TextAlign.Left, UiPalette.Gold).At(Anchors.TopLeft, new Vector2(62, 142), new Vector2(160, 44));
+        ui.MissionStart = UiFactory.Button(card, "MissionStart", "START", ButtonStyle.Primary).At(Anchors.TopRight, new Vector2(-18, 118), new Vector2(200, 66));
         ui.MissionStart.Navigable = false;
-        UiFactory.Label(card, "StartHint", "or press Enter (X on a gamepad)", 20f, color: UiPalette.TextMuted, bold: false).At(Anchors.Bottom, new Vector2(0, -8), new Vector2(400, 28));
+        UiFactory.Label(card, "StartHint", "or press Enter (X on a gamepad)", 17f, TextAlign.Right, UiPalette.TextMuted, bold: false).At(Anchors.BottomRight, new Vector2(-18, -4), new Vector2(400, 22));
         card.GameObject.AddComponent<MissionStartKey>().StartButton = ui.MissionStart;
         PopIn(card.GameObject);
         card.GameObject.SetActive(false);
@@ -119,18 +124,23 @@ internal static class GamePlayPanels
         return notice.GameObject;
     }
 
-    private static GameObject BuildSettings(GameManager gm)
+    private static GameObject BuildSettings(UIManager ui, GameManager gm)
     {
         var canvas = UiFactory.Canvas("GameSettingCanvas", sortOrder: 8);
         canvas.Navigation = true;
+        canvas.MinimumSize = SettingsScreen.CardRoom;
         var dim = UiFactory.Panel(canvas, "Dim", UiPalette.Overlay, 0f);
         var card = UiFactory.Panel(dim, "Card", UiPalette.Panel, 30f).At(Anchors.Center, Vector2.Zero, new Vector2(1200, 650));
         // Not a pause: the mission clock and the city keep going while this is open.
         UiFactory.Label(card, "Title", "SETTINGS", 56f, TextAlign.Left).At(Anchors.TopLeft, new Vector2(28, 18), new Vector2(360, 72));
         UiFactory.Label(card, "Hint", "The clock and the city keep running while you're here.", 24f, TextAlign.Left, UiPalette.TextMuted, bold: false)
             .At(Anchors.TopLeft, new Vector2(30, 84), new Vector2(560, 34));
-        UiFactory.Button(card, "Resume", "RESUME", ButtonStyle.Primary, () => gm.GameSetting(false)).At(Anchors.TopRight, new Vector2(-28, 24), new Vector2(240, 76));
-        UiFactory.Button(card, "Menu", "MAIN MENU", ButtonStyle.Neutral, gm.GameHome).At(Anchors.TopRight, new Vector2(-284, 24), new Vector2(240, 76));
+        UiFactory.Button(card, "Resume", "RESUME", ButtonStyle.Primary, () => gm.GameSetting(false)).At(Anchors.TopRight, new Vector2(-28, 24), new Vector2(200, 76));
+        UiFactory.Button(card, "Menu", "MAIN MENU", ButtonStyle.Neutral, gm.GameHome).At(Anchors.TopRight, new Vector2(-244, 24), new Vector2(200, 76));
+        // The HUD's Leave, where the keyboard and the gamepad reach it.
+        var leave = UiFactory.Button(card, "LeaveMission", "LEAVE MISSION", ButtonStyle.Danger, gm.LeaveMission).At(Anchors.TopRight, new Vector2(-460, 24), new Vector2(224, 76));
+        leave.GameObject.SetActive(false);
+        ui.SettingsLeaveBtn = leave.GameObject;
         var area = UiFactory.Container(card, "SettingControls").Stretch(24, 132, 24, 24);
         SettingsScreen.Build(area, isGamePlay: true);
         PopIn(card.GameObject);

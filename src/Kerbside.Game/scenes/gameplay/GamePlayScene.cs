@@ -116,6 +116,7 @@ public static class GamePlayScene
     private static void BuildMiniMap(GameEngine engine, UIManager ui, List<LevelTriggerManager> points)
     {
         var canvas = UiFactory.Canvas("MiniMapCanvas", sortOrder: 1);
+        canvas.MinimumSize = GamePlayHud.Room;
         var frame = UiFactory.Panel(canvas, "MapFrame", Color.Clear, 18f).At(Anchors.TopRight, new Vector2(-24, 120), new Vector2(220, 220));
         frame.OutlineColor = Color.White.WithAlpha(0.9f);
         frame.OutlineWidth = 6f;

@@ -2,6 +2,7 @@ using Kerbside.Engine;
 using Kerbside.Engine.Scenes;
 using Kerbside.Engine.UI;
 using Kerbside.Game.Menu;
+using Kerbside.Game.Scenes.Settings;
 using Kerbside.Kits.Haptics;
 
 namespace Kerbside.Game.Scenes.Menu;
@@ -29,6 +30,8 @@ public static class MenuScene
 
         var canvas = UiFactory.Canvas("MenuCanvas");
         canvas.Navigation = true;
+        // Room for the settings card on a 4:3, tall or very wide window.
+        canvas.MinimumSize = SettingsScreen.CardRoom;
         MenuWidgets.OnBack(canvas, manager.GoBack);
         ctx.Canvas = canvas;
 

@@ -15,6 +15,9 @@ namespace Kerbside.Game.Scenes.Settings;
 /// </summary>
 internal static partial class SettingsScreen
 {
+    /// <summary>The room a canvas holding a settings card (1200 wide, and in the menu under the top bar) keeps at any window shape.</summary>
+    public static readonly Vector2 CardRoom = new(1240f, 720f);
+
     private const float TabWidth = 230f;
     private const float PanelLeft = TabWidth + 24f;
     private static readonly Vector2 TabSize = new(TabWidth, 76f);
