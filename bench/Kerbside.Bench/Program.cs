@@ -24,6 +24,7 @@ public static class Program
         ["remote"] = o => RemoteConfigBench.Run(o),
         ["missions"] = o => MissionsBench.Run(o),
         ["quality"] = QualityBench.Run,
+        ["switch"] = SceneSwitchBench.Run,
     };
 
     // Needs a window (a virtual display is started when there is none), so it runs only when named.

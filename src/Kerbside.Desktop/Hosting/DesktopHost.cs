@@ -10,6 +10,7 @@ using Kerbside.Engine.Input;
 using Kerbside.Engine.Services;
 using Kerbside.Engine.Timing;
 using Kerbside.Game.Scenes;
+using Kerbside.Game.Scenes.UI;
 using Kerbside.Kits.Haptics;
 using Kerbside.Kits.RemoteConfig;
 using Raylib_cs;
@@ -110,6 +111,7 @@ public sealed class DesktopHost
         // connection, GL context, sound libraries loaded) runs with no other thread of ours busy.
         JitWarmup.Start(typeof(Jitter2.World).Assembly, typeof(GameEngine).Assembly, typeof(HapticsRumble).Assembly,
             typeof(GameSetup).Assembly, typeof(DesktopHost).Assembly);
+        new Thread(IconSprites.MakeAll) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "Icon warm-up" }.Start();
         HapticsRumble.Use(engine, new RaylibRumble());
         // The remote configuration keeps its last good document beside the profile.
         using var remoteConfig = HttpRemoteConfigService.FromEnvironment(services.Folder, engine.Log);
@@ -126,7 +128,11 @@ public sealed class DesktopHost
         DesktopScenes.Register(engine);
         // A scripted run replays the same everywhere: scenes build by a fixed amount of work a frame,
         // not by however much a busy machine or a large window leaves of a wall-clock budget.
-        if (_options.FixedStep) engine.Scenes.BuildStepsPerFrame = 1;
+        if (_options.FixedStep)
+        {
+            engine.Scenes.BuildStepsPerFrame = 1;
+            renderer.CountUpcomingWork = true;
+        }
         // For this run only: the stored window mode stays as the player left it.
         if (_options.Fullscreen) engine.Display.FullScreen = true;
         FollowWindowMode(engine);

@@ -21,6 +21,9 @@ internal sealed class DrawGroup(Mesh mesh, Material material)
     public int Count;
     public int LastUsedFrame;
 
+    /// <summary>This frame's shader and blend state, to draw groups sharing it one after another.</summary>
+    public int State;
+
     public void Add(Matrix4x4 raylibModel, Color color)
     {
         if (Count == Transforms.Length) Array.Resize(ref Transforms, Count * 2);

@@ -30,8 +30,11 @@ internal sealed class LitShaderSet : IDisposable
 
     public static bool WantsVertexLighting(in SurfaceParams p) => p.Unlit || (p.Metallic <= 0f && p.Glossiness <= VertexLitMaxGloss);
 
-    public LitShader For(bool instanced, in SurfaceParams surface, bool textured) =>
-        _variants[(instanced ? 1 : 0) + (!WantsVertexLighting(surface) ? 0 : textured ? 2 : 4)];
+    public LitShader For(bool instanced, in SurfaceParams surface, bool textured) => _variants[IndexOf(instanced, surface, textured)];
+
+    /// <summary>The index of the variant <see cref="For"/> picks.</summary>
+    public static int IndexOf(bool instanced, in SurfaceParams surface, bool textured) =>
+        (instanced ? 1 : 0) + (!WantsVertexLighting(surface) ? 0 : textured ? 2 : 4);
 
     public void SetScene(in SceneLighting lighting)
     {

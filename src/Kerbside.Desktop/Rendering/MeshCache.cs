@@ -15,6 +15,9 @@ internal sealed class MeshCache : IDisposable
 
     public int Count => _entries.Count;
 
+    /// <summary>Meshes uploaded so far, to count background work by.</summary>
+    public int Uploads { get; private set; }
+
     /// <summary>The uploaded mesh, or false for a mesh without triangles.</summary>
     public bool TryGet(EMesh mesh, out Mesh gpu)
     {
@@ -27,6 +30,7 @@ internal sealed class MeshCache : IDisposable
         e = new Entry { Version = mesh.Version };
         e.HasTriangles = mesh.Indices.Length >= 3;
         if (e.HasTriangles) e.Gpu = Upload(mesh.Vertices, mesh.Normals, mesh.Uvs, mesh.Colors, mesh.Indices);
+        Uploads++;
         _entries.Set(mesh.Id, e);
         gpu = e.Gpu;
         return e.HasTriangles;

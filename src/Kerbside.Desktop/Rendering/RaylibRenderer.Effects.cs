@@ -92,7 +92,7 @@ public sealed partial class RaylibRenderer
             if (!view.SphereVisible(live[i].Position, effect.SizeAt(live[i]))) continue;
             _particleOrder[n++] = (view.Depth(live[i].Position), i);
         }
-        Array.Sort(_particleOrder, 0, n, ParticleDepthComparer.Instance);
+        _particleOrder.AsSpan(0, n).Sort(FarParticleFirst);
         var tex = _textures.Get(_softParticle);
         var source = new Rectangle(0, 0, tex.Width, tex.Height);
         var color = effect.CurrentColor;
@@ -224,9 +224,6 @@ public sealed partial class RaylibRenderer
         _softParticle = tex;
     }
 
-    private sealed class ParticleDepthComparer : IComparer<(float Depth, int Index)>
-    {
-        public static readonly ParticleDepthComparer Instance = new();
-        public int Compare((float Depth, int Index) a, (float Depth, int Index) b) => b.Depth.CompareTo(a.Depth);
-    }
+    // A span sorted with a delegate made once: sorting an array with a comparer makes a new delegate each call.
+    private static readonly Comparison<(float Depth, int Index)> FarParticleFirst = (a, b) => b.Depth.CompareTo(a.Depth);
 }

@@ -11,8 +11,11 @@ public sealed partial class RaylibRenderer
 {
     private readonly List<MeshRenderer> _staticRenderers = new();
     private bool _blending = true;
-    private readonly List<(float Distance, StaticPage Page)> _pageOrder = new();
-    private static readonly Comparison<(float Distance, StaticPage Page)> NearFirst = (a, b) => a.Distance.CompareTo(b.Distance);
+    private readonly List<(int State, float Distance, StaticPage Page)> _pageOrder = new();
+    // One shader and blend state after another, each nearest first: the software renderer pays
+    // about as much to switch either as to draw a few hundred triangles.
+    private static readonly Comparison<(int State, float Distance, StaticPage Page)> ByStateNearFirst = (a, b) =>
+        a.State != b.State ? a.State.CompareTo(b.State) : a.Distance.CompareTo(b.Distance);
     // Groups are keyed by mesh and by everything about the material except its colour, which
     // travels per instance: renderers with their own copy of a material still batch.
     private readonly Dictionary<(int Mesh, SurfaceKey Surface), DrawGroup> _groups = new();
@@ -23,11 +26,14 @@ public sealed partial class RaylibRenderer
     private static readonly Engine.Rendering.Color DefaultClearColor = new Camera().ClearColor;
     private const int CullFront = 0;
     private const int CullBack = 1;
-    private static readonly Comparison<DrawGroup> ByMaterial = (a, b) => a.Material.Id.CompareTo(b.Material.Id);
+    private static readonly Comparison<DrawGroup> ByStateAndMaterial = (a, b) =>
+        a.State != b.State ? a.State.CompareTo(b.State) : a.Material.Id.CompareTo(b.Material.Id);
     private static readonly Comparison<(float Depth, MeshRenderer Renderer)> BackToFront = (a, b) => b.Depth.CompareTo(a.Depth);
 
     /// <summary>Draws the world as <paramref name="camera"/> sees it into the window rectangle x, y, width, height (from the top left).</summary>
-    private void DrawWorld(GameEngine engine, Camera camera, int x, int y, int width, int height, int screenWidth, int screenHeight)
+    /// <param name="main">The main view: it gets the sky and warms the next shader; others (insets) only draw the world.</param>
+    /// <param name="orthographicScale">A top-down view's half height is the camera's times this (an inset drawn with a margin).</param>
+    private void DrawWorld(GameEngine engine, Camera camera, int x, int y, int width, int height, int screenWidth, int screenHeight, bool main, float orthographicScale = 1f)
     {
         var settings = engine.Render;
         var t = camera.Transform;
@@ -36,9 +42,9 @@ public sealed partial class RaylibRenderer
         // Past the fog's end everything is fog, so it need not be drawn.
         float cullFar = settings.FogEnd > settings.FogStart && !camera.Orthographic ? MathF.Min(far, settings.FogEnd) : far;
         cullFar = MathF.Min(cullFar, MathF.Max(near + 0.1f, engine.Quality.DrawDistance));
-        bool inset = width != screenWidth || height != screenHeight;
+        bool inset = !main;
         var view = new CameraView(t.Position, t.Rotation, Math.Clamp(camera.FieldOfView, 1f, 170f), width / (float)height, near, far, cullFar,
-            camera.Orthographic ? MathF.Max(0.1f, camera.OrthographicSize) : 0f);
+            camera.Orthographic ? MathF.Max(0.1f, camera.OrthographicSize) * orthographicScale : 0f);
 
         // A camera given its own clear colour (a garage backdrop) gets a plain background.
         if (!inset && camera.ClearColor == DefaultClearColor)
@@ -70,15 +76,17 @@ public sealed partial class RaylibRenderer
         {
             var page = pages[i];
             if (!view.SphereVisible(page.Center, page.Radius)) { _culled++; continue; }
-            _pageOrder.Add((Vector3.DistanceSquared(page.Center, view.Position), page));
+            _pageOrder.Add((StateOf(page.Material, instanced: false), Vector3.DistanceSquared(page.Center, view.Position), page));
         }
-        _pageOrder.Sort(NearFirst);
-        foreach (var (_, page) in _pageOrder)
+        _pageOrder.Sort(ByStateNearFirst);
+        foreach (var (_, _, page) in _pageOrder)
         {
             for (int seg = 0; seg < page.SegmentCount; seg++)
                 if (page.Prepare(seg, view, engine.Quality.DetailDistance, out var mesh, out int triangles))
                     DrawOne(mesh, page.Material, GlSpace.ToRaylib(GlSpace.Mirror), triangles);
         }
+        // The city's pixels get filled while the rest of the frame is submitted.
+        if (main) _gl.Flush();
         foreach (var g in _activeGroups)
         {
             if (!_meshes.TryGet(g.Mesh, out var gpu)) continue;
@@ -130,7 +138,8 @@ public sealed partial class RaylibRenderer
         }
         _static.Update(_staticRenderers);
         _transparent.Sort(BackToFront);
-        _activeGroups.Sort(ByMaterial);
+        foreach (var g in _activeGroups) g.State = StateOf(g.Material, instanced: g.Count > 1);
+        _activeGroups.Sort(ByStateAndMaterial);
 
         if (_frame % 300 == 0) DropStaleGroups();
     }
@@ -226,11 +235,21 @@ public sealed partial class RaylibRenderer
         _triangles += (long)g.Mesh.TriangleCount * g.Count;
     }
 
+    /// <summary>Which shader variant and blend state <paramref name="material"/> draws with, as one number to sort by.</summary>
+    private int StateOf(EMaterial material, bool instanced)
+    {
+        var surface = SurfaceParams.From(material);
+        int variant = LitShaderSet.IndexOf(instanced, surface, textured: material.MainTexture != null);
+        return variant * 2 + (Blends(material) ? 1 : 0);
+    }
+
     /// <summary>
     /// Opaque surfaces without a texture need no blending, and the software renderer pays for
     /// every blended pixel; textured ones keep it for their alpha, transparent ones need it.
     /// </summary>
-    private void Blend(EMaterial material) => SetBlending(material.Transparent || material.MainTexture != null);
+    private void Blend(EMaterial material) => SetBlending(Blends(material));
+
+    private static bool Blends(EMaterial material) => material.Transparent || material.MainTexture != null;
 
     private void SetBlending(bool on)
     {

@@ -9,6 +9,30 @@ public sealed partial class RaylibRenderer
     /// <summary>Milliseconds a frame may spend merging the static geometry of a scene still being built.</summary>
     private const double UpcomingBudgetMs = 8.0;
 
+    /// <summary>
+    /// Cells merged, pages and meshes uploaded a frame for a scene still being built when the work
+    /// is counted instead of timed: about what the time budget allows on a software renderer.
+    /// </summary>
+    public const int UpcomingItemsPerFrame = 32;
+
+    private WorkBudget _upcomingBudget = WorkBudget.Milliseconds(UpcomingBudgetMs);
+
+    /// <summary>
+    /// Prepares an upcoming scene by a fixed amount of work a frame instead of by the clock, so
+    /// the frame a scene switches on depends on nothing but the run itself (a fixed-step script).
+    /// </summary>
+    public bool CountUpcomingWork
+    {
+        get => _countUpcomingWork;
+        set
+        {
+            _countUpcomingWork = value;
+            _upcomingBudget = value ? WorkBudget.Items(UpcomingItemsPerFrame) : WorkBudget.Milliseconds(UpcomingBudgetMs);
+        }
+    }
+
+    private bool _countUpcomingWork;
+
     private StaticBatcher _upcoming = new();
     private readonly List<MeshRenderer> _upcomingRenderers = new();
     private readonly List<MeshRenderer> _upcomingUploads = new();
@@ -50,20 +74,26 @@ public sealed partial class RaylibRenderer
         }
         if (building == null) return;
         _upcomingScene = building;
-        long start = System.Diagnostics.Stopwatch.GetTimestamp();
-        _upcoming.Update(_upcomingRenderers, UpcomingBudgetMs);
-        // Then the meshes and textures the scene draws by itself, within what is left of the budget.
+        var budget = _upcomingBudget;
+        budget.Begin();
+        _upcoming.Update(_upcomingRenderers, budget);
+        // Then the meshes and textures the scene draws by itself, within what is left of the
+        // budget; only what is uploaded counts, not what already was.
         _upcomingUploadsLeft = false;
         foreach (var r in _upcomingUploads)
         {
-            if (System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds >= UpcomingBudgetMs) { _upcomingUploadsLeft = true; break; }
+            if (budget.IsSpent) { _upcomingUploadsLeft = true; break; }
+            int uploads = _meshes.Uploads + _textures.Uploads;
             _meshes.TryGet(r.Mesh!, out _);
             _textures.Get(r.SharedMaterial!.MainTexture);
+            budget.Spend(_meshes.Uploads + _textures.Uploads - uploads);
         }
         foreach (var r in _upcomingRenderers)
         {
-            if (System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds >= UpcomingBudgetMs) break;
+            if (budget.IsSpent) break;
+            int uploads = _textures.Uploads;
             _textures.Get(r.SharedMaterial!.MainTexture);
+            budget.Spend(_textures.Uploads - uploads);
         }
     }
 

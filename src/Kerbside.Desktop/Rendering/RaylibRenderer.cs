@@ -17,7 +17,8 @@ public sealed partial class RaylibRenderer : IDisposable
 {
     private readonly LitShaderSet _lit;
     private readonly MeshCache _meshes = new();
-    private readonly TextureCache _textures = new();
+    private readonly GlDriver _gl = GlDriver.Open();
+    private readonly TextureCache _textures;
     private readonly FontCache _fonts;
     private StaticBatcher _static = new();
     private readonly UiPainter _ui;
@@ -33,6 +34,7 @@ public sealed partial class RaylibRenderer : IDisposable
         _lit = new LitShaderSet();
         if (!_lit.Valid)
             Console.Error.WriteLine("Kerbside: the lit shader did not compile; drawing with Raylib's default shader.");
+        _textures = new TextureCache(mipmaps: !_gl.IsSoftware);
         _material = Raylib.LoadMaterialDefault();
         _fonts = new FontCache(Path.Combine(assetsDirectory, "fonts"));
         _ui = new UiPainter(_fonts, _textures);
@@ -67,10 +69,13 @@ public sealed partial class RaylibRenderer : IDisposable
         Raylib.ClearBackground(ToRaylib(clear));
         if (world)
         {
-            DrawWorld(engine, camera!, 0, 0, _world.Width, _world.Height, _world.Width, _world.Height);
+            DrawWorld(engine, camera!, 0, 0, _world.Width, _world.Height, _world.Width, _world.Height, main: true);
             _world.End(quality, width, height);
-            DrawInsetCameras(engine, camera!, width, height);
+            DrawInsetCameras(engine, camera!, width, height, refresh: false);
+            _gl.Flush();
+            DrawInsetCameras(engine, camera!, width, height, refresh: true);
         }
+        _gl.Flush();
         long uiStart = Stopwatch.GetTimestamp();
         _ui.Draw(engine, new Vector2(width, height));
         long end = Stopwatch.GetTimestamp();
@@ -81,40 +86,10 @@ public sealed partial class RaylibRenderer : IDisposable
         LastTimings = new RenderTimings(cull, Stopwatch.GetElapsedTime(start, uiStart).TotalMilliseconds - cull, Stopwatch.GetElapsedTime(uiStart, end).TotalMilliseconds);
     }
 
-    /// <summary>Other enabled cameras (a minimap) draw after the main one, each into its own viewport.</summary>
-    private void DrawInsetCameras(GameEngine engine, Camera main, int width, int height)
-    {
-        _insets.Clear();
-        var objects = engine.Objects;
-        for (int i = 0; i < objects.Count; i++)
-        {
-            var go = objects[i];
-            if (!go.ActiveInHierarchy) continue;
-            var cam = go.GetComponent<Camera>();
-            if (cam != null && cam != main && cam.Enabled) _insets.Add(cam);
-        }
-        if (_insets.Count == 0) return;
-        _insets.Sort(ByDepth);
-        foreach (var cam in _insets)
-        {
-            var v = cam.Viewport;
-            int x = (int)MathF.Round(v.X * width), y = (int)MathF.Round(v.Y * height);
-            int w = (int)MathF.Round(v.Z * width), h = (int)MathF.Round(v.W * height);
-            if (w < 2 || h < 2) continue;
-            Rlgl.DrawRenderBatchActive();
-            Raylib.BeginScissorMode(x, y, w, h);
-            Raylib.ClearBackground(ToRaylib(cam.ClearColor));
-            DrawWorld(engine, cam, x, y, w, h, width, height);
-            Raylib.EndScissorMode();
-        }
-    }
-
-    private readonly List<Camera> _insets = new();
-    private static readonly Comparison<Camera> ByDepth = (a, b) => a.Depth.CompareTo(b.Depth);
-
     public void Dispose()
     {
         _world.Dispose();
+        foreach (var inset in _insetTargets) inset.Dispose();
         _static.Dispose();
         _upcoming.Dispose();
         if (_warmupTriangle.VaoId != 0) Raylib.UnloadMesh(_warmupTriangle);

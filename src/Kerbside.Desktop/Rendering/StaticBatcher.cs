@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Kerbside.Engine.Rendering;
@@ -64,10 +63,11 @@ internal sealed class StaticBatcher : IDisposable
 
     /// <summary>
     /// Makes the pages match <paramref name="renderers"/> (static, opaque, with a mesh and
-    /// material). With a <paramref name="budgetMilliseconds"/>, cells are merged until it is spent
-    /// and the rest wait for the next call; a page is uploaded once none of its cells waits.
+    /// material). With a <paramref name="budget"/> (begun by the caller), cells are merged and pages
+    /// uploaded, each one item of it, until it is spent and the rest wait for the next call; a page
+    /// is uploaded once none of its cells waits.
     /// </summary>
-    public void Update(List<MeshRenderer> renderers, double budgetMilliseconds = double.PositiveInfinity)
+    public void Update(List<MeshRenderer> renderers, WorkBudget? budget = null)
     {
         _frame++;
         foreach (var cell in _cells.Values) cell.BeginFrame();
@@ -106,18 +106,17 @@ internal sealed class StaticBatcher : IDisposable
             _cells.Remove(key);
             _waitingPages.Add(PageOf(key));
         }
-        long start = Stopwatch.GetTimestamp();
         // Cells of one page together, so pages fill up one after another.
         _dirty.Sort(ByPage);
         // Cells sharing sources are merged together (each source moved into world space once);
         // under a budget, in small batches so the budget is checked often.
-        int size = double.IsPositiveInfinity(budgetMilliseconds) ? 32 : 2;
+        int size = budget == null ? 32 : 2;
         for (int i = 0; i < _dirty.Count; i += size)
         {
             var batch = _dirty.GetRange(i, Math.Min(size, _dirty.Count - i));
             Rebuild(batch);
             foreach (var cell in batch) _waitingPages.Add(PageOf(cell.Key));
-            if (Stopwatch.GetElapsedTime(start).TotalMilliseconds < budgetMilliseconds) continue;
+            if (budget == null || !budget.Spend(batch.Count)) continue;
             HasPendingWork = i + size < _dirty.Count;
             break;
         }
@@ -128,7 +127,7 @@ internal sealed class StaticBatcher : IDisposable
             Upload(page);
             _uploaded.Add(page);
             uploaded = true;
-            if (Stopwatch.GetElapsedTime(start).TotalMilliseconds >= budgetMilliseconds) break;
+            if (budget != null && budget.Spend()) break;
         }
         foreach (var page in _uploaded) _waitingPages.Remove(page);
         _uploaded.Clear();

@@ -4,7 +4,11 @@ using ETexture = Kerbside.Engine.Rendering.Texture2D;
 namespace Kerbside.Desktop.Rendering;
 
 /// <summary>GPU copies of engine textures, uploaded once per (Id, Version); same size changes update in place.</summary>
-internal sealed class TextureCache : IDisposable
+/// <param name="mipmaps">
+/// False on a software renderer: it waits for every pixel drawn so far before each draw that
+/// samples a mipmapped texture (2-4 ms a frame for the city's billboards alone).
+/// </param>
+internal sealed class TextureCache(bool mipmaps = true) : IDisposable
 {
     private const int EvictAfterFrames = 900;
     private readonly EvictingCache<Entry> _entries = new(EvictAfterFrames, e => Raylib.UnloadTexture(e.Gpu));
@@ -21,6 +25,9 @@ internal sealed class TextureCache : IDisposable
         }
     }
 
+    /// <summary>Textures uploaded or updated so far, to count background work by.</summary>
+    public int Uploads { get; private set; }
+
     public Texture2D Get(ETexture? texture)
     {
         if (texture == null) return White;
@@ -29,6 +36,7 @@ internal sealed class TextureCache : IDisposable
             if (e.Version != texture.Version)
             {
                 Raylib.UpdateTexture(e.Gpu, texture.Pixels);
+                Uploads++;
                 e.Version = texture.Version;
                 if (e.Gpu.Mipmaps > 1) Raylib.GenTextureMipmaps(ref e.Gpu);
                 ApplySampling(e.Gpu, texture);
@@ -36,6 +44,7 @@ internal sealed class TextureCache : IDisposable
             return e.Gpu;
         }
         e = new Entry { Gpu = Upload(texture), Version = texture.Version };
+        Uploads++;
         _entries.Set(texture.Id, e);
         return e.Gpu;
     }
@@ -45,7 +54,7 @@ internal sealed class TextureCache : IDisposable
 
     public void Dispose() => _entries.Clear();
 
-    private static unsafe Texture2D Upload(ETexture texture)
+    private unsafe Texture2D Upload(ETexture texture)
     {
         Texture2D gpu;
         fixed (byte* pixels = texture.Pixels)
@@ -73,7 +82,7 @@ internal sealed class TextureCache : IDisposable
         Raylib.SetTextureWrap(gpu, texture.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
     }
 
-    private static bool WantsMipmaps(ETexture t) => t.Smooth && t.Repeat && t.Width >= 16 && t.Height >= 16;
+    private bool WantsMipmaps(ETexture t) => mipmaps && t.Smooth && t.Repeat && t.Width >= 16 && t.Height >= 16;
 
     private sealed class Entry : EvictingCacheEntry
     {

@@ -59,8 +59,35 @@ internal sealed partial class UiPainter
     private CachedLayout LayoutFor(Label label, Rectangle rect, float size)
     {
         var key = new LayoutKey(label.Text, size, rect.Width, rect.Height, label.Wrap, label.AutoSize, label.Bold);
-        if (_layouts.TryGetValue(label, out var cached) && cached.Key == key) return cached;
-        return NewLayout(label, key);
+        if (!_layouts.TryGetValue(label, out var cached)) return NewLayout(label, key);
+        if (cached.Key == key) return cached;
+        return Relaid(cached, key) ? cached : NewLayout(label, key);
+    }
+
+    /// <summary>
+    /// A one-line label whose text changed (a timer, a speed) laid out again in its own buffers
+    /// when the line still fits as it stands, so a changing number allocates nothing; false when it
+    /// needs breaking or shrinking.
+    /// </summary>
+    private unsafe bool Relaid(CachedLayout layout, LayoutKey key)
+    {
+        string text = key.Text;
+        if (layout.Lines.Count != 1 || text.Contains('\n')) return false;
+        int bytes = System.Text.Encoding.UTF8.GetByteCount(text);
+        if (layout.Utf8[0].Length < bytes + 1) layout.Utf8[0] = new byte[bytes + 8];
+        var buffer = layout.Utf8[0];
+        System.Text.Encoding.UTF8.GetBytes(text, buffer);
+        buffer[bytes] = 0;
+        float width;
+        fixed (byte* p = buffer) width = Raylib.MeasureTextEx(_fonts.Get(key.Bold, key.Size), (sbyte*)p, key.Size, 0f).X;
+        // The same tests the full layout makes: wrapping breaks a line wider than the box, shrinking one that overhangs it.
+        bool fits = width <= key.Width + (key.Wrap ? 0f : 0.5f) && TextLayout.BlockHeight(1, key.Size) <= key.Height + 0.5f;
+        if (!fits && (key.Wrap || key.AutoSize)) return false;
+        layout.Key = key;
+        layout.Lines[0] = text;
+        layout.Widths[0] = width;
+        layout.Size = key.Size;
+        return true;
     }
 
     // Apart from the cache lookup: the measuring closure would otherwise be allocated on every call.
@@ -84,5 +111,12 @@ internal sealed partial class UiPainter
 
     private readonly record struct LayoutKey(string Text, float Size, float Width, float Height, bool Wrap, bool AutoSize, bool Bold);
 
-    private sealed record CachedLayout(LayoutKey Key, List<string> Lines, float[] Widths, byte[][] Utf8, float Size);
+    private sealed class CachedLayout(LayoutKey key, List<string> lines, float[] widths, byte[][] utf8, float size)
+    {
+        public LayoutKey Key = key;
+        public List<string> Lines { get; } = lines;
+        public float[] Widths { get; } = widths;
+        public byte[][] Utf8 { get; } = utf8;
+        public float Size = size;
+    }
 }

@@ -75,6 +75,9 @@ public abstract class Component
     /// <summary>Started and enabled in the world: the every-frame hooks run. Kept as one field for the frame's hot loop.</summary>
     internal bool Runs;
 
+    /// <summary>In the engine's queue of Starts to run, so a scene of thousands is queued without searching the queue.</summary>
+    internal bool QueuedToStart;
+
     internal void Advance(LifeStage next)
     {
         if (next <= Stage)

@@ -106,7 +106,11 @@ public sealed partial class GameEngine
     private void Enable(Component c)
     {
         c.SetEnabledInWorld(true);
-        if (c.Stage == LifeStage.Awake && !_startQueue.Contains(c)) _startQueue.Add(c);
+        if (c.Stage == LifeStage.Awake && !c.QueuedToStart)
+        {
+            c.QueuedToStart = true;
+            _startQueue.Add(c);
+        }
         Call(c, Hook.OnEnable);
     }
 
@@ -128,6 +132,7 @@ public sealed partial class GameEngine
             c.Advance(LifeStage.Started);
             Call(c, Hook.Start);
         }
+        foreach (var c in _startQueue) c.QueuedToStart = false;
         _startQueue.Clear();
     }
 

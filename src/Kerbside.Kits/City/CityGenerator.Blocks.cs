@@ -9,7 +9,8 @@ public static partial class CityGenerator
 {
     private const float KerbStoneWidth = 0.3f;
 
-    private static void BuildBlocks(GameObject root, CityLayout layout, CityOptions o, CityKit kit)
+    /// <summary>Builds the blocks one after another, yielding after each.</summary>
+    private static IEnumerable<int> BuildBlocks(GameObject root, CityLayout layout, CityOptions o, CityKit kit)
     {
         var blocks = Child(root, "Blocks");
         var rampIndex = 0;
@@ -55,6 +56,7 @@ public static partial class CityGenerator
                     break;
             }
             AddStaticMesh(go, b, kit.Static, $"City/Block_{block.X}_{block.Z}", far);
+            yield return rampIndex;
         }
     }
 

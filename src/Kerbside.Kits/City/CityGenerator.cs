@@ -28,18 +28,37 @@ public static partial class CityGenerator
     public static CityBuildResult Build(GameEngine engine, CityOptions options)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        var layout = Plan(options);
-        var kit = new CityKit();
         // Colliders and renderers wake only once their sizes and meshes are filled in.
         using (engine.DeferAwake())
         {
-            var root = new GameObject(engine, RootName);
-            root.AddComponent(new CityMap { Layout = layout });
-            BuildEdge(root, layout, options, kit);
-            BuildRoads(root, layout, kit);
-            BuildBlocks(root, layout, options, kit);
-            return new CityBuildResult(root, layout);
+            CityBuildResult? result = null;
+            foreach (var step in BuildInSteps(engine, options)) result = step ?? result;
+            return result!;
         }
+    }
+
+    /// <summary>
+    /// The city <see cref="Build"/> makes, a part at a time for a scene built over several frames:
+    /// each step of the enumeration adds the next part (the plan and the edge, the roads, then
+    /// <paramref name="blocksPerStep"/> blocks), null until the last, which is the result. Run each
+    /// step inside a <see cref="GameEngine.DeferAwake"/> scope (a scene's builder steps are).
+    /// </summary>
+    public static IEnumerable<CityBuildResult?> BuildInSteps(GameEngine engine, CityOptions options, int blocksPerStep = 8)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        ArgumentOutOfRangeException.ThrowIfLessThan(blocksPerStep, 1);
+        var layout = Plan(options);
+        var kit = new CityKit();
+        var root = new GameObject(engine, RootName);
+        root.AddComponent(new CityMap { Layout = layout });
+        BuildEdge(root, layout, options, kit);
+        yield return null;
+        BuildRoads(root, layout, kit);
+        yield return null;
+        int built = 0;
+        foreach (var _ in BuildBlocks(root, layout, options, kit))
+            if (++built % blocksPerStep == 0) yield return null;
+        yield return new CityBuildResult(root, layout);
     }
 
     private static GameObject Child(GameObject parent, string name) => new(parent.Engine, name, parent.Transform);

@@ -141,6 +141,25 @@ public class LifecycleTests
         Assert.Equal(["Awake", "OnEnable", "Start", "Update", "LateUpdate"], r.Calls);
     }
 
+    [Fact]
+    public void A_component_switched_off_and_on_before_its_first_frame_starts_once_and_one_left_off_starts_when_enabled_later()
+    {
+        var engine = new GameEngine();
+        var flicker = new GameObject("a").AddComponent<Recorder>();
+        var late = new GameObject("b").AddComponent<Recorder>();
+        flicker.Enabled = false;
+        flicker.Enabled = true;
+        late.Enabled = false;
+        engine.Step(0.016f);
+        Assert.Equal(["Awake", "OnEnable", "OnDisable", "OnEnable", "Start", "Update", "LateUpdate"], flicker.Calls);
+        Assert.Equal(["Awake", "OnEnable", "OnDisable"], late.Calls);
+
+        // It was queued to start and passed over while off: enabling it queues it again.
+        late.Enabled = true;
+        engine.Step(0.016f);
+        Assert.Equal(["Awake", "OnEnable", "OnDisable", "OnEnable", "Start", "Update", "LateUpdate"], late.Calls);
+    }
+
     private sealed class Noter : Behaviour
     {
         public string Label = "";

@@ -33,6 +33,23 @@ public class CityBuildTests
     }
 
     [Fact]
+    public void Built_in_steps_it_is_the_same_city_a_few_blocks_at_a_time_with_the_result_only_at_the_end()
+    {
+        var engine = new GameEngine();
+        var whole = CityGenerator.Build(engine, Small);
+        var steps = new List<CityBuildResult?>();
+        foreach (var step in CityGenerator.BuildInSteps(engine, Small, blocksPerStep: 2))
+            using (engine.DeferAwake()) steps.Add(step);
+
+        var stepped = steps[^1]!;
+        Assert.All(steps.Take(steps.Count - 1), s => Assert.Null(s));
+        // Edge, roads, then 12 blocks two at a time.
+        Assert.Equal(2 + 6 + 1, steps.Count);
+        Assert.Equal(MeshHash(whole.Root), MeshHash(stepped.Root));
+        Assert.Equal(All<Collider>(whole.Root).Count, All<Collider>(stepped.Root).Count);
+    }
+
+    [Fact]
     public void Building_blocks_stand_in_far_off_as_a_few_boxes_inside_their_own_bounds_and_street_furniture_vanishes()
     {
         var engine = new GameEngine();

@@ -44,8 +44,16 @@ public static class GamePlayScene
         cameraObj.AddComponent<FollowCamera>();
         yield return 0.05f;
 
-        var city = CityGenerator.Build(engine, new CityOptions { Seed = CitySeed });
-        CityDressing.Place(engine, city.Root, city.Layout);
+        // The city a few blocks a step, so no frame behind the loading screen takes long.
+        CityBuildResult? city = null;
+        int part = 0;
+        foreach (var step in CityGenerator.BuildInSteps(engine, new CityOptions { Seed = CitySeed }))
+        {
+            city = step;
+            if (city == null) yield return 0.05f + 0.05f * MathF.Min(++part, 7);
+        }
+        yield return 0.4f;
+        CityDressing.Place(engine, city!.Root, city.Layout);
         yield return 0.45f;
 
         var traffic = TrafficSystem.Build(engine, city.Layout, TrafficCars, CitySeed);
@@ -95,7 +103,9 @@ public static class GamePlayScene
         GamePlayHud.Build(ui, gm);
         yield return 0.8f;
         GamePlayPanels.Build(ui, gm);
+        yield return 0.83f;
         var points = GamePlayAccessPoints.Build(engine, ui, city.Layout);
+        yield return 0.86f;
         // Mystery boxes and knock-over posts, kept clear of the access points just placed.
         GamePlayStreetObjects.Build(engine, ui, city.Layout);
         yield return 0.9f;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Reflection;
 using Kerbside.Engine.Rendering;
 
 namespace Kerbside.Game.Scenes.UI;
@@ -54,6 +55,18 @@ public static partial class IconSprites
 
     /// <summary>Every step of the pointer, in order, for a behaviour that picks one by angle.</summary>
     public static Sprite[] AllPointers() => [.. Enumerable.Range(0, PointerSteps).Select(Pointer)];
+
+    /// <summary>
+    /// Makes every named icon and every pointer step now. Safe on any thread: a host runs it in the
+    /// background at start-up, so the city's heads-up display (all 32 pointer steps, some 100 ms
+    /// of drawing) does not hold up a frame behind the loading screen.
+    /// </summary>
+    public static void MakeAll()
+    {
+        foreach (var property in typeof(IconSprites).GetProperties(BindingFlags.Public | BindingFlags.Static))
+            if (property.PropertyType == typeof(Sprite)) property.GetValue(null);
+        for (int step = 0; step < PointerSteps; step++) Pointer(step);
+    }
 
     // The menu's icons.
     public static Sprite Back => Get("back", Back_);
