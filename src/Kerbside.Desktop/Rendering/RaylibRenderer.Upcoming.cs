@@ -63,6 +63,7 @@ public sealed partial class RaylibRenderer
         _upcomingUploads.Clear();
         _upcomingCanvases.Clear();
         _upcomingFontsLeft = false;
+        bool worldText = false;
         Scene? building = null;
         var objects = engine.Objects;
         for (int i = 0; i < objects.Count; i++)
@@ -78,6 +79,11 @@ public sealed partial class RaylibRenderer
                     _upcomingCanvases.Add(canvas);
                     continue;
                 }
+                if (components[c] is TextMesh { Enabled: true })
+                {
+                    worldText = true;
+                    continue;
+                }
                 if (components[c] is not MeshRenderer { Enabled: true } r) continue;
                 if (r.Mesh is not { Indices.Length: >= 3 } || r.SharedMaterial is not { } material) continue;
                 building = scene;
@@ -87,7 +93,7 @@ public sealed partial class RaylibRenderer
         }
         if (building == null) return;
         _upcomingScene = building;
-        _upcomingFontsLeft = _ui.PrepareFonts(_upcomingCanvases, screen);
+        _upcomingFontsLeft = _ui.PrepareFonts(_upcomingCanvases, screen, worldText ? TextMeshPixelSize : null);
         var budget = _upcomingBudget;
         budget.Begin();
         _upcoming.Update(_upcomingRenderers, budget);

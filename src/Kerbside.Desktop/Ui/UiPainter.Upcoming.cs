@@ -11,11 +11,13 @@ internal sealed partial class UiPainter
     /// <summary>
     /// Loads, at most one a frame, the font sizes the labels of canvases not shown yet will be
     /// drawn at, so a scene's first frame does not rasterise them all at once. True while some
-    /// are still missing.
+    /// are still missing. <paramref name="worldText"/> is the size 3D text is drawn from, when the
+    /// scene has any.
     /// </summary>
-    public bool PrepareFonts(List<Canvas> canvases, Vector2 screen)
+    public bool PrepareFonts(List<Canvas> canvases, Vector2 screen, float? worldText)
     {
         _upcomingSizes.Clear();
+        if (worldText is { } textSize) _upcomingSizes.Add((true, textSize));
         for (int i = 0; i < canvases.Count; i++) LabelSizes(canvases[i], screen, _upcomingSizes);
         bool loaded = false;
         foreach (var (bold, pixels) in _upcomingSizes)
