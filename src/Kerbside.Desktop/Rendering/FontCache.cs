@@ -29,6 +29,9 @@ internal sealed class FontCache : IDisposable
         return Buckets[^1];
     }
 
+    /// <summary>True when text of this weight and size draws without loading anything first.</summary>
+    public bool IsLoaded(bool bold, float pixelSize) => _fonts.ContainsKey((bold, BucketFor(pixelSize)));
+
     public Font Get(bool bold, float pixelSize)
     {
         int size = BucketFor(pixelSize);

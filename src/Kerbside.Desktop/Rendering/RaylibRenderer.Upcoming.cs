@@ -1,6 +1,8 @@
+using System.Numerics;
 using Kerbside.Engine;
 using Kerbside.Engine.Rendering;
 using Kerbside.Engine.Scenes;
+using Kerbside.Engine.UI;
 
 namespace Kerbside.Desktop.Rendering;
 
@@ -36,16 +38,19 @@ public sealed partial class RaylibRenderer
     private StaticBatcher _upcoming = new();
     private readonly List<MeshRenderer> _upcomingRenderers = new();
     private readonly List<MeshRenderer> _upcomingUploads = new();
+    private readonly List<Canvas> _upcomingCanvases = new();
     private Scene? _upcomingScene;
     private bool _upcomingUploadsLeft;
+    private bool _upcomingFontsLeft;
 
     /// <summary>
     /// While a scene is built in the background, its static geometry is merged and uploaded a few
     /// milliseconds a frame into a second batcher, and its other meshes and textures uploaded;
     /// when the scene is switched in, that batcher takes over and the first frame finds the city
-    /// ready instead of merging and uploading it all at once.
+    /// ready instead of merging and uploading it all at once. The font sizes its UI draws at are
+    /// loaded the same way, one a frame.
     /// </summary>
-    private void PrepareUpcoming(GameEngine engine)
+    private void PrepareUpcoming(GameEngine engine, Vector2 screen)
     {
         if (_upcomingScene != null && _upcomingScene.IsLoaded)
         {
@@ -56,6 +61,9 @@ public sealed partial class RaylibRenderer
         }
         _upcomingRenderers.Clear();
         _upcomingUploads.Clear();
+        _upcomingCanvases.Clear();
+        _upcomingFontsLeft = false;
+        bool worldText = false;
         Scene? building = null;
         var objects = engine.Objects;
         for (int i = 0; i < objects.Count; i++)
@@ -65,6 +73,17 @@ public sealed partial class RaylibRenderer
             var components = go.Components;
             for (int c = 0; c < components.Count; c++)
             {
+                if (components[c] is Canvas { Enabled: true } canvas)
+                {
+                    building = scene;
+                    _upcomingCanvases.Add(canvas);
+                    continue;
+                }
+                if (components[c] is TextMesh { Enabled: true })
+                {
+                    worldText = true;
+                    continue;
+                }
                 if (components[c] is not MeshRenderer { Enabled: true } r) continue;
                 if (r.Mesh is not { Indices.Length: >= 3 } || r.SharedMaterial is not { } material) continue;
                 building = scene;
@@ -74,6 +93,7 @@ public sealed partial class RaylibRenderer
         }
         if (building == null) return;
         _upcomingScene = building;
+        _upcomingFontsLeft = _ui.PrepareFonts(_upcomingCanvases, screen, worldText ? TextMeshPixelSize : null);
         var budget = _upcomingBudget;
         budget.Begin();
         _upcoming.Update(_upcomingRenderers, budget);
@@ -101,7 +121,7 @@ public sealed partial class RaylibRenderer
     /// True while a scene being built still has static geometry to merge or upload here: hand to
     /// <see cref="Engine.Scenes.SceneManager.HoldActivation"/> so the switch waits for it.
     /// </summary>
-    public bool IsPreparing() => _upcomingScene != null && !_upcomingScene.IsLoaded && (_upcoming.HasPendingWork || _upcomingUploadsLeft);
+    public bool IsPreparing() => _upcomingScene != null && !_upcomingScene.IsLoaded && (_upcoming.HasPendingWork || _upcomingUploadsLeft || _upcomingFontsLeft);
 
     /// <summary>Active once its scene is switched in: it and every parent are active themselves.</summary>
     private static bool WillBeActive(GameObject go)

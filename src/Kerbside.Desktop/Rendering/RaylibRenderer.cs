@@ -56,7 +56,7 @@ public sealed partial class RaylibRenderer : IDisposable
         _triangles = 0;
         _cullTicks = 0;
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
-        PrepareUpcoming(engine);
+        PrepareUpcoming(engine, new Vector2(width, height));
         var camera = Camera.FindMain(engine);
         var clear = camera?.ClearColor ?? engine.Render.SkyColor;
         // Where the sky is drawn, the part below the horizon is plain fog: the clear paints it.

@@ -50,11 +50,7 @@ public sealed partial class UiSystem
     {
         // A minimised window reports zero; keep the last sane layout maths finite.
         screen = Vector2.Max(screen, Vector2.One);
-        var reference = Vector2.Max(canvas.ReferenceResolution, Vector2.One);
-        float sx = screen.X / reference.X, sy = screen.Y / reference.Y;
-        float scale = MathF.Exp(MathF.Log(sx) * (1f - canvas.MatchWidthOrHeight) + MathF.Log(sy) * canvas.MatchWidthOrHeight);
-        if (canvas.MinimumSize.X > 0f) scale = MathF.Min(scale, screen.X / canvas.MinimumSize.X);
-        if (canvas.MinimumSize.Y > 0f) scale = MathF.Min(scale, screen.Y / canvas.MinimumSize.Y);
+        float scale = ScaleFor(canvas, screen);
         canvas.ScaleFactor = scale;
         canvas.Size = screen / scale;
         canvas.ScreenOffset = Vector2.Zero;
@@ -63,6 +59,18 @@ public sealed partial class UiSystem
         if (rt != null) rt.Rect = root;
         var children = canvas.Transform.Children;
         for (int i = 0; i < children.Count; i++) LayoutTree(children[i], root, 1f);
+    }
+
+    /// <summary>Pixels per canvas unit for a window of <paramref name="screen"/> pixels.</summary>
+    public static float ScaleFor(Canvas canvas, Vector2 screen)
+    {
+        screen = Vector2.Max(screen, Vector2.One);
+        var reference = Vector2.Max(canvas.ReferenceResolution, Vector2.One);
+        float sx = screen.X / reference.X, sy = screen.Y / reference.Y;
+        float scale = MathF.Exp(MathF.Log(sx) * (1f - canvas.MatchWidthOrHeight) + MathF.Log(sy) * canvas.MatchWidthOrHeight);
+        if (canvas.MinimumSize.X > 0f) scale = MathF.Min(scale, screen.X / canvas.MinimumSize.X);
+        if (canvas.MinimumSize.Y > 0f) scale = MathF.Min(scale, screen.Y / canvas.MinimumSize.Y);
+        return scale;
     }
 
     private static void LayoutTree(Transform t, UiRect parent, float parentScale)
