@@ -12,7 +12,28 @@ internal static class DesktopProcess
 
     public sealed record Result(int ExitCode, string Stdout, string Stderr);
 
+    // Killed by SIGSEGV: 128 + 11.
+    private const int CrashedInNativeCode = 139;
+
+    /// <summary>
+    /// Runs the game once; a run the native window set-up crashed (seen about once in a few hundred
+    /// starts of the virtual display's software renderer under a full test run's load, always
+    /// before the first frame) is run once more rather than failing the test it belongs to. A
+    /// second crash is returned as it is.
+    /// </summary>
     public static Result Run(IEnumerable<string> args, Action<IDictionary<string, string?>>? environment = null)
+    {
+        var list = args.ToList();
+        var first = RunOnce(list, environment);
+        if (first.ExitCode != CrashedInNativeCode || !CrashedBeforeFirstFrame(first)) return first;
+        Console.Error.WriteLine($"Kerbside crashed in native start-up (exit {first.ExitCode}); running it again once. Its output: {first.Stderr}");
+        return RunOnce(list, environment);
+    }
+
+    // The audio line is the host's first after the window is open; a crash before it is in window creation.
+    private static bool CrashedBeforeFirstFrame(Result r) => !r.Stderr.Contains("Audio") && !r.Stdout.Contains("screenshot saved");
+
+    private static Result RunOnce(IReadOnlyList<string> args, Action<IDictionary<string, string?>>? environment)
     {
         // Never touch the player's own profile: every run gets a data folder of its own.
         string data = Path.Combine(Path.GetTempPath(), $"kerbside-data-{Guid.NewGuid():N}");
