@@ -25,15 +25,9 @@ public sealed partial class RaylibRenderer
     /// </summary>
     public bool CountUpcomingWork
     {
-        get => _countUpcomingWork;
-        set
-        {
-            _countUpcomingWork = value;
-            _upcomingBudget = value ? WorkBudget.Items(UpcomingItemsPerFrame) : WorkBudget.Milliseconds(UpcomingBudgetMs);
-        }
+        get => _upcomingBudget.CountsItems;
+        set => _upcomingBudget = value ? WorkBudget.Items(UpcomingItemsPerFrame) : WorkBudget.Milliseconds(UpcomingBudgetMs);
     }
-
-    private bool _countUpcomingWork;
 
     private StaticBatcher _upcoming = new();
     private readonly List<MeshRenderer> _upcomingRenderers = new();

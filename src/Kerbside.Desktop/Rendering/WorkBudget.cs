@@ -28,11 +28,14 @@ internal sealed class WorkBudget
     /// <summary>A fixed count of items a frame; the clock is never read.</summary>
     public static WorkBudget Items(int items) => new(0, Math.Max(1, items), null);
 
+    /// <summary>True for a budget of items, which never reads the clock.</summary>
+    public bool CountsItems => _items > 0;
+
     /// <summary>Starts a frame's allowance.</summary>
     public void Begin()
     {
         _done = 0;
-        if (_items == 0) _start = _timestamp();
+        if (!CountsItems) _start = _timestamp();
     }
 
     /// <summary>Counts <paramref name="items"/> done; true once the frame's allowance is spent.</summary>
@@ -42,5 +45,5 @@ internal sealed class WorkBudget
         return IsSpent;
     }
 
-    public bool IsSpent => _items > 0 ? _done >= _items : (_timestamp() - _start) * 1000.0 / Stopwatch.Frequency >= _milliseconds;
+    public bool IsSpent => CountsItems ? _done >= _items : (_timestamp() - _start) * 1000.0 / Stopwatch.Frequency >= _milliseconds;
 }

@@ -25,13 +25,13 @@ internal static class DesktopProcess
     {
         var list = args.ToList();
         var first = RunOnce(list, environment);
-        if (first.ExitCode != CrashedInNativeCode || !CrashedBeforeFirstFrame(first)) return first;
+        if (first.ExitCode != CrashedInNativeCode || !CrashedInWindowSetUp(first)) return first;
         Console.Error.WriteLine($"Kerbside crashed in native start-up (exit {first.ExitCode}); running it again once. Its output: {first.Stderr}");
         return RunOnce(list, environment);
     }
 
-    // The audio line is the host's first after the window is open; a crash before it is in window creation.
-    private static bool CrashedBeforeFirstFrame(Result r) => !r.Stderr.Contains("Audio") && !r.Stdout.Contains("screenshot saved");
+    // The sound device's line is the host's first after the window opens, well before the first frame.
+    private static bool CrashedInWindowSetUp(Result r) => !r.Stderr.Contains("Audio:");
 
     private static Result RunOnce(IReadOnlyList<string> args, Action<IDictionary<string, string?>>? environment)
     {
