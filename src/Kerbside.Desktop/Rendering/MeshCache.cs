@@ -50,7 +50,8 @@ internal sealed class MeshCache : IDisposable
     /// Uploads vertex data and frees Raylib's CPU copy of it. Raylib indexes with 16 bits, so a
     /// bigger mesh is expanded to plain triangles instead.
     /// </summary>
-    public static unsafe Mesh Upload(Vector3[] vertices, Vector3[] normals, Vector2[] uvs, Engine.Rendering.Color[] colors, int[] indices)
+    public static unsafe Mesh Upload(ReadOnlySpan<Vector3> vertices, ReadOnlySpan<Vector3> normals, ReadOnlySpan<Vector2> uvs,
+        ReadOnlySpan<Engine.Rendering.Color> colors, ReadOnlySpan<int> indices)
     {
         bool indexed = vertices.Length <= ushort.MaxValue;
         int count = indexed ? vertices.Length : indices.Length;
