@@ -11,7 +11,8 @@ namespace Kerbside.Desktop.Rendering;
 internal sealed class MeshCache : IDisposable
 {
     private const int EvictAfterFrames = 600;
-    private readonly EvictingCache<Entry> _entries = new(EvictAfterFrames, Release);
+    // Room for the meshes of a scene's traffic, props and courses without growing mid-play.
+    private readonly EvictingCache<Entry> _entries = new(EvictAfterFrames, Release, reserve: 512);
 
     public int Count => _entries.Count;
 
@@ -27,8 +28,10 @@ internal sealed class MeshCache : IDisposable
             return e.HasTriangles;
         }
         if (e != null) Release(e);
-        e = new Entry { Version = mesh.Version };
+        e ??= _entries.NewEntry();
+        e.Version = mesh.Version;
         e.HasTriangles = mesh.Indices.Length >= 3;
+        e.Gpu = default;
         if (e.HasTriangles) e.Gpu = Upload(mesh.Vertices, mesh.Normals, mesh.Uvs, mesh.Colors, mesh.Indices);
         Uploads++;
         _entries.Set(mesh.Id, e);

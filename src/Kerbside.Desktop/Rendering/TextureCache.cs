@@ -11,7 +11,8 @@ namespace Kerbside.Desktop.Rendering;
 internal sealed class TextureCache(bool mipmaps = true) : IDisposable
 {
     private const int EvictAfterFrames = 900;
-    private readonly EvictingCache<Entry> _entries = new(EvictAfterFrames, e => Raylib.UnloadTexture(e.Gpu));
+    // Room for every icon, pointer step and font of a scene without growing mid-play.
+    private readonly EvictingCache<Entry> _entries = new(EvictAfterFrames, e => Raylib.UnloadTexture(e.Gpu), reserve: 256);
     private Texture2D _white;
 
     /// <summary>A 1x1 white texture for untextured materials.</summary>
@@ -43,7 +44,9 @@ internal sealed class TextureCache(bool mipmaps = true) : IDisposable
             }
             return e.Gpu;
         }
-        e = new Entry { Gpu = Upload(texture), Version = texture.Version };
+        e = _entries.NewEntry();
+        e.Gpu = Upload(texture);
+        e.Version = texture.Version;
         Uploads++;
         _entries.Set(texture.Id, e);
         return e.Gpu;
