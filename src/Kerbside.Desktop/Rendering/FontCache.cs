@@ -56,11 +56,14 @@ internal sealed class FontCache(string fontsDirectory, GlDriver? gl = null) : ID
     private unsafe Font? LoadOneChannel(string path, int size)
     {
         if (gl is not { CanRemapChannels: true }) return null;
-        byte[] data = File.ReadAllBytes(path);
+        // Read natively, as Raylib's loader does: a font loaded mid-game allocates nothing managed.
+        int length = 0;
+        byte* file = Raylib.LoadFileData(path, ref length);
+        if (file == null) return null;
         GlyphInfo* glyphs;
-        fixed (byte* file = data)
         fixed (int* codepoints = Codepoints)
-            glyphs = Raylib.LoadFontData(file, data.Length, size, codepoints, Codepoints.Length, FontType.Default);
+            glyphs = Raylib.LoadFontData(file, length, size, codepoints, Codepoints.Length, FontType.Default);
+        Raylib.UnloadFileData(file);
         if (glyphs == null) return null;
         Rectangle* recs = null;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, Codepoints.Length, size, GlyphPadding, 0);
