@@ -7,6 +7,7 @@ using Kerbside.Desktop.Rendering;
 using Kerbside.Desktop.Scripting;
 using Kerbside.Engine;
 using Kerbside.Engine.Input;
+using Kerbside.Engine.Physics;
 using Kerbside.Engine.Services;
 using Kerbside.Engine.Timing;
 using Kerbside.Game.Scenes;
@@ -109,7 +110,9 @@ public sealed class DesktopHost
         engine.Audio.Backend = audio;
         // Only once the window and the sound device are open: their native set-up (display
         // connection, GL context, sound libraries loaded) runs with no other thread of ours busy.
-        JitWarmup.Start(typeof(Jitter2.World).Assembly, typeof(GameEngine).Assembly, typeof(HapticsRumble).Assembly,
+        // Then a small physics world is run through a city's collisions, so waking the city
+        // finds that code compiled and optimised.
+        JitWarmup.Start(() => PhysicsWarmup.Run(), typeof(Jitter2.World).Assembly, typeof(GameEngine).Assembly, typeof(HapticsRumble).Assembly,
             typeof(GameSetup).Assembly, typeof(DesktopHost).Assembly);
         new Thread(IconSprites.MakeAll) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "Icon warm-up" }.Start();
         HapticsRumble.Use(engine, new RaylibRumble());

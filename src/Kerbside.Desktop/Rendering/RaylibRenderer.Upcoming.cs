@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Kerbside.Engine;
 using Kerbside.Engine.Rendering;
 using Kerbside.Engine.Scenes;
@@ -44,6 +45,8 @@ public sealed partial class RaylibRenderer
     /// ready instead of merging and uploading it all at once. The font sizes its UI draws at are
     /// loaded the same way, one a frame.
     /// </summary>
+    // Optimised at its first compile, which the warm-up thread does ahead: no loop of it is recompiled mid-frame.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void PrepareUpcoming(GameEngine engine, Vector2 screen)
     {
         if (_upcomingScene != null && _upcomingScene.IsLoaded)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Kerbside.Engine.Rendering;
 using Kerbside.Engine.UI;
 using Kerbside.Game.Scenes.Templates;
@@ -43,6 +44,8 @@ internal static class MenuVinylPanel
     }
 
     /// <summary>The lower part of the vinyl's left flank over the thumbnail paint, as the body shows it: opaque texels multiply the paint, clear ones show their own colour.</summary>
+    // Optimised at its first compile, which the warm-up thread does ahead: no loop of it is recompiled mid-frame.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Sprite Thumbnail(Texture2D vinyl)
     {
         var tex = new Texture2D("VinylThumb/" + vinyl.Name, ThumbWidth, ThumbHeight) { Repeat = false };
