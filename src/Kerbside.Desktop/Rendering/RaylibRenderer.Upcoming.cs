@@ -13,10 +13,12 @@ public sealed partial class RaylibRenderer
     private const double UpcomingBudgetMs = 8.0;
 
     /// <summary>
-    /// Cells merged, pages and meshes uploaded a frame for a scene still being built when the work
-    /// is counted instead of timed: about what the time budget allows on a software renderer.
+    /// Items of preparation a frame for a scene still being built when the work is counted instead
+    /// of timed (cells merged and pages uploaded, weighed by the vertices they move, see
+    /// <see cref="StaticBatcher.VerticesPerItem"/>; meshes and textures uploaded): about what the
+    /// time budget allows on a software renderer.
     /// </summary>
-    public const int UpcomingItemsPerFrame = 32;
+    public const int UpcomingItemsPerFrame = 192;
 
     private WorkBudget _upcomingBudget = WorkBudget.Milliseconds(UpcomingBudgetMs);
 
