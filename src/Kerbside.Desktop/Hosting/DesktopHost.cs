@@ -14,6 +14,7 @@ using Kerbside.Game.Scenes;
 using Kerbside.Game.Scenes.UI;
 using Kerbside.Kits.Haptics;
 using Kerbside.Kits.RemoteConfig;
+using Kerbside.Kits.Vehicles;
 using Raylib_cs;
 
 namespace Kerbside.Desktop.Hosting;
@@ -112,7 +113,13 @@ public sealed class DesktopHost
         // connection, GL context, sound libraries loaded) runs with no other thread of ours busy.
         // Then a small physics world is run through a city's collisions, so waking the city
         // finds that code compiled and optimised.
-        JitWarmup.Start(() => PhysicsWarmup.Run(), typeof(Jitter2.World).Assembly, typeof(GameEngine).Assembly, typeof(HapticsRumble).Assembly,
+        JitWarmup.Start(() =>
+        {
+            PhysicsWarmup.Run();
+            // The car's synthesised loops, made once, are made here rather than on the frame the player's car is spawned.
+            _ = VehicleSounds.Engine;
+            _ = VehicleSounds.Skid;
+        }, typeof(Jitter2.World).Assembly, typeof(GameEngine).Assembly, typeof(HapticsRumble).Assembly,
             typeof(GameSetup).Assembly, typeof(DesktopHost).Assembly);
         new Thread(IconSprites.MakeAll) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "Icon warm-up" }.Start();
         HapticsRumble.Use(engine, new RaylibRumble());

@@ -18,7 +18,7 @@ public sealed partial class RaylibRenderer
     /// <see cref="StaticBatcher.VerticesPerItem"/>; meshes and textures uploaded): about what the
     /// time budget allows on a software renderer.
     /// </summary>
-    public const int UpcomingItemsPerFrame = 192;
+    public const int UpcomingItemsPerFrame = 48;
 
     private WorkBudget _upcomingBudget = WorkBudget.Milliseconds(UpcomingBudgetMs);
 

@@ -43,7 +43,7 @@ internal sealed class StaticBatcher : IDisposable
     /// vertices it moves: a cell under a large source mesh costs many times a small one, and a
     /// frame's share then follows the work rather than the number of cells.
     /// </summary>
-    public const int VerticesPerItem = 128;
+    public const int VerticesPerItem = 512;
 
     public IReadOnlyList<StaticPage> Pages => _pageList;
 

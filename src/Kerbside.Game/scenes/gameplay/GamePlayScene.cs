@@ -53,7 +53,7 @@ public static class GamePlayScene
             if (city == null) yield return 0.05f + 0.05f * MathF.Min(++part, 7);
         }
         yield return 0.4f;
-        CityDressing.Place(engine, city!.Root, city.Layout);
+        foreach (int _ in CityDressing.PlaceInSteps(engine, city!.Root, city.Layout)) yield return 0.42f;
         yield return 0.45f;
 
         var traffic = TrafficSystem.Build(engine, city.Layout, TrafficCars, CitySeed);
@@ -104,10 +104,11 @@ public static class GamePlayScene
         yield return 0.8f;
         GamePlayPanels.Build(ui, gm);
         yield return 0.83f;
-        var points = GamePlayAccessPoints.Build(engine, ui, city.Layout);
+        var points = new List<LevelTriggerManager>();
+        foreach (int _ in GamePlayAccessPoints.BuildInSteps(engine, ui, city.Layout, points)) yield return 0.84f;
         yield return 0.86f;
         // Mystery boxes and knock-over posts, kept clear of the access points just placed.
-        GamePlayStreetObjects.Build(engine, ui, city.Layout);
+        foreach (int _ in GamePlayStreetObjects.BuildInSteps(engine, ui, city.Layout)) yield return 0.88f;
         yield return 0.9f;
         BuildMiniMap(engine, ui, points);
         yield return 1f;
