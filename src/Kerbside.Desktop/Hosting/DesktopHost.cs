@@ -11,6 +11,7 @@ using Kerbside.Engine.Physics;
 using Kerbside.Engine.Services;
 using Kerbside.Engine.Timing;
 using Kerbside.Game.Scenes;
+using Kerbside.Game.Scenes.GamePlay;
 using Kerbside.Game.Scenes.UI;
 using Kerbside.Kits.Haptics;
 using Kerbside.Kits.RemoteConfig;
@@ -111,11 +112,12 @@ public sealed class DesktopHost
         engine.Audio.Backend = audio;
         // Only once the window and the sound device are open: their native set-up (display
         // connection, GL context, sound libraries loaded) runs with no other thread of ours busy.
-        // Then a small physics world is run through a city's collisions, so waking the city
-        // finds that code compiled and optimised.
+        // Then a small physics world is run through a city's collisions and the city is planned
+        // once, so loading and waking the city find that code compiled and optimised.
         JitWarmup.Start(() =>
         {
             PhysicsWarmup.Run();
+            GamePlayScene.RehearsePlanning();
             // The car's synthesised loops, made once, are made here rather than on the frame the player's car is spawned.
             _ = VehicleSounds.Engine;
             _ = VehicleSounds.Skid;

@@ -20,7 +20,9 @@ public static class JitWarmup
         var thread = new Thread(() =>
         {
             Compile(assemblies);
-            rehearse?.Invoke();
+            // Only a warm-up: the game runs the same code itself later, where a fault is reported.
+            try { rehearse?.Invoke(); }
+            catch (Exception) { }
         }) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "JIT warm-up" };
         thread.Start();
         return thread;
