@@ -13,8 +13,6 @@ namespace Kerbside.Engine.Physics;
 public static class PhysicsWarmup
 {
     public const int Frames = 90;
-    public const int StaticBoxes = 600;
-    public const int MovingBodies = 30;
 
     /// <summary>Steps the rehearsal; returns how many rays hit, so the work cannot be skipped.</summary>
     public static int Run()
@@ -39,12 +37,10 @@ public static class PhysicsWarmup
         var ramp = new GameObject(engine, "Ramp");
         ramp.Transform.SetPositionAndRotation(new Vector3(6f, 0.5f, 0f), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.3f));
         ramp.AddComponent<MeshCollider>().Mesh = MeshBuilder.CreateBox(new Vector3(4f, 0.5f, 4f));
-        // As many static boxes as a city has, so the broad phase's loops run as long as they do
-        // there: a loop that runs long is what gets recompiled, and that then happens here.
-        for (int i = 0; i < StaticBoxes; i++)
+        for (int i = 0; i < 12; i++)
         {
             var post = new GameObject(engine, "Post");
-            post.Transform.Position = new Vector3(-18f + i % 24 * 1.6f, 1f, 8f + i / 24 * 1.6f);
+            post.Transform.Position = new Vector3(-10f + i * 1.7f, 1f, 8f);
             post.AddComponent<BoxCollider>().Size = new Vector3(0.4f, 2f, 0.4f);
         }
         var zone = new GameObject(engine, "Zone");
@@ -53,12 +49,11 @@ public static class PhysicsWarmup
         trigger.Size = new Vector3(6f, 2f, 6f);
         trigger.IsTrigger = true;
 
-        // A few bodies falling onto each other, and a street's worth of traffic kept moving among the boxes.
         var bodies = new List<Rigidbody>();
-        for (int i = 0; i < MovingBodies; i++)
+        for (int i = 0; i < 4; i++)
         {
             var car = new GameObject(engine, "Body");
-            car.Transform.Position = i < 4 ? new Vector3(i * 1.2f - 2f, 1.5f + i * 1.1f, i * 0.4f) : new Vector3(-18f + (i - 4) * 1.4f, 0.5f, 4f);
+            car.Transform.Position = new Vector3(i * 1.2f - 2f, 1.5f + i * 1.1f, i * 0.4f);
             car.AddComponent<BoxCollider>().Size = new Vector3(1.8f, 0.6f, 4f);
             var top = new GameObject(engine, "Top", car.Transform);
             top.Transform.LocalPosition = new Vector3(0f, 0.5f, -0.3f);
@@ -72,7 +67,6 @@ public static class PhysicsWarmup
         int hits = 0;
         for (int frame = 0; frame < Frames; frame++)
         {
-            for (int i = 4; i < bodies.Count; i++) bodies[i].Velocity = new Vector3(0f, bodies[i].Velocity.Y, 6f);
             engine.Step(1f / 60f);
             foreach (var body in bodies)
             {
