@@ -21,7 +21,7 @@ public static class EmptyFrameBench
 
         var busy = new GameEngine();
         for (int i = 0; i < behaviours; i++) new GameObject(busy, "b").AddComponent<Trivial>();
-        var full = FrameHarness.Run($"{behaviours} trivial behaviours", busy, frames / 40, frames / 10);
+        var full = FrameHarness.Run($"{behaviours} trivial behaviours", busy, frames / 4, frames / 10);
         output.WriteLine(full);
         double Net(double ms, double floorMs) => (ms - floorMs) * 1e6 / behaviours;
         output.WriteLine($"  net of the empty frame: {Net(full.MeanMs, floor.MeanMs):F2} ns a behaviour (median {Net(full.MedianMs, floor.MedianMs):F2} ns, p95 {Net(full.P95Ms, floor.MeanMs):F2} ns)");

@@ -13,7 +13,6 @@ namespace Kerbside.Desktop.Audio;
 public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 {
     private readonly Dictionary<AudioClip, Sound> _sounds = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<AudioClip, short[]> _pcm = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<AudioSource, SourceVoice> _voices = new(ReferenceEqualityComparer.Instance);
     private readonly List<AudioSource> _gone = new();
     private readonly Log _log;
@@ -83,7 +82,6 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         _voices.Clear();
         foreach (var sound in _sounds.Values) Raylib.UnloadSound(sound);
         _sounds.Clear();
-        _pcm.Clear();
         Raylib.CloseAudioDevice();
         _log.Info("Audio: sound device closed");
     }
@@ -95,7 +93,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         v.PlayCount = s.PlayCount;
         v.StopCount = s.StopCount;
 
-        if (!s.IsPlaying || s.Clip == null || s.Clip.Samples.Length == 0)
+        if (!s.IsPlaying || s.Clip == null || s.Clip.Pcm.Length == 0)
         {
             // The engine's clock runs a little ahead of the device, so a one-shot that ran out
             // there is left to finish here; only a real stop, or a stream, is cut.
@@ -109,7 +107,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
             if (v.Voice == null || !ReferenceEquals(v.Clip, s.Clip) || v.Looping != s.Loop)
             {
                 v.Voice?.Dispose();
-                v.Voice = s.Loop ? new StreamVoice(Pcm(s.Clip), s.Clip.SampleRate) : new SoundVoice(Raylib.LoadSoundAlias(SoundOf(s.Clip)));
+                v.Voice = s.Loop ? new StreamVoice(s.Clip.Pcm, s.Clip.SampleRate) : new SoundVoice(Raylib.LoadSoundAlias(SoundOf(s.Clip)));
                 v.Clip = s.Clip;
                 v.Looping = s.Loop;
             }
@@ -137,20 +135,10 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         voice.Apply(volume * gain, pitch);
     }
 
-    private short[] Pcm(AudioClip clip)
-    {
-        if (!_pcm.TryGetValue(clip, out var pcm))
-        {
-            pcm = ClipSamples.ToPcm16(clip);
-            _pcm[clip] = pcm;
-        }
-        return pcm;
-    }
-
     private Sound SoundOf(AudioClip clip)
     {
         if (_sounds.TryGetValue(clip, out var sound)) return sound;
-        var pcm = Pcm(clip);
+        var pcm = clip.Pcm;
         // The wave only lends its samples: Raylib copies them into the sound's own buffer.
         fixed (short* data = pcm)
         {

@@ -6,21 +6,19 @@ namespace Kerbside.Desktop.Rendering;
 /// The UI typeface rasterised at a few pixel sizes. Text is drawn from the smallest loaded size
 /// at or above the one asked for, so glyphs are only ever scaled down a little and stay crisp.
 /// </summary>
-internal sealed class FontCache : IDisposable
+/// <param name="gl">When it can remap channels, atlases are kept at one byte a pixel instead of two.</param>
+internal sealed class FontCache(string fontsDirectory, GlDriver? gl = null) : IDisposable
 {
     private static readonly int[] Buckets = [10, 12, 14, 16, 18, 20, 22, 24, 28, 32, 36, 40, 48, 56, 64, 72, 88, 104, 128, 160, 200];
     private static readonly int[] Codepoints = BuildCodepoints();
 
-    private readonly string _regularPath;
-    private readonly string _boldPath;
+    /// <summary>Pixels between glyphs in an atlas, as Raylib's own loader leaves them.</summary>
+    private const int GlyphPadding = 4;
+
+    private readonly string _regularPath = Path.Combine(fontsDirectory, "Inter-Regular.otf");
+    private readonly string _boldPath = Path.Combine(fontsDirectory, "Inter-Bold.otf");
     private readonly Dictionary<(bool Bold, int Size), Font> _fonts = new();
     private readonly HashSet<string> _warned = new();
-
-    public FontCache(string fontsDirectory)
-    {
-        _regularPath = Path.Combine(fontsDirectory, "Inter-Regular.otf");
-        _boldPath = Path.Combine(fontsDirectory, "Inter-Bold.otf");
-    }
 
     public static int BucketFor(float pixelSize)
     {
@@ -37,7 +35,7 @@ internal sealed class FontCache : IDisposable
         int size = BucketFor(pixelSize);
         if (_fonts.TryGetValue((bold, size), out var font)) return font;
         string path = bold ? _boldPath : _regularPath;
-        font = File.Exists(path) ? Raylib.LoadFontEx(path, size, Codepoints, Codepoints.Length) : default;
+        font = !File.Exists(path) ? default : LoadOneChannel(path, size) ?? Raylib.LoadFontEx(path, size, Codepoints, Codepoints.Length);
         if (font.Texture.Id == 0 || font.GlyphCount == 0)
         {
             if (_warned.Add(path)) Console.Error.WriteLine($"Kerbside: font '{path}' could not be loaded; using Raylib's built-in font.");
@@ -46,6 +44,51 @@ internal sealed class FontCache : IDisposable
         else ReleaseGlyphImages(font);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         _fonts[(bold, size)] = font;
+        return font;
+    }
+
+    /// <summary>
+    /// Loads the font as Raylib's own loader does (same glyphs, metrics and atlas layout), but
+    /// keeps the atlas as coverage alone, read back as white with that coverage as alpha: half
+    /// the memory of Raylib's white-plus-alpha atlas (8 of 16 MiB for the largest sizes), the
+    /// same pixels on screen. Null when the driver cannot remap channels or the font does not load.
+    /// </summary>
+    private unsafe Font? LoadOneChannel(string path, int size)
+    {
+        if (gl is not { CanRemapChannels: true }) return null;
+        // Read natively, as Raylib's loader does: a font loaded mid-game allocates nothing managed.
+        int length = 0;
+        byte* file = Raylib.LoadFileData(path, ref length);
+        if (file == null) return null;
+        GlyphInfo* glyphs;
+        fixed (int* codepoints = Codepoints)
+            glyphs = Raylib.LoadFontData(file, length, size, codepoints, Codepoints.Length, FontType.Default);
+        Raylib.UnloadFileData(file);
+        if (glyphs == null) return null;
+        Rectangle* recs = null;
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, Codepoints.Length, size, GlyphPadding, 0);
+        var font = new Font { BaseSize = size, GlyphCount = Codepoints.Length, GlyphPadding = GlyphPadding, Glyphs = glyphs, Recs = recs };
+        ReleaseGlyphImages(font);
+        if (atlas.Data == null || atlas.Format != PixelFormat.UncompressedGrayAlpha)
+        {
+            Raylib.UnloadImage(atlas);
+            Raylib.UnloadFont(font);
+            return null;
+        }
+
+        int pixels = atlas.Width * atlas.Height;
+        byte* coverage = (byte*)Raylib.MemAlloc((uint)pixels);
+        byte* whiteAlpha = (byte*)atlas.Data;
+        for (int i = 0; i < pixels; i++) coverage[i] = whiteAlpha[i * 2 + 1];
+        var image = new Image { Data = coverage, Width = atlas.Width, Height = atlas.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
+        font.Texture = Raylib.LoadTextureFromImage(image);
+        Raylib.MemFree(coverage);
+        Raylib.UnloadImage(atlas);
+        if (!gl.ReadRedAsAlpha(font.Texture.Id))
+        {
+            Raylib.UnloadFont(font);
+            return null;
+        }
         return font;
     }
 

@@ -36,7 +36,7 @@ public sealed partial class RaylibRenderer : IDisposable
             Console.Error.WriteLine("Kerbside: the lit shader did not compile; drawing with Raylib's default shader.");
         _textures = new TextureCache(mipmaps: !_gl.IsSoftware);
         _material = Raylib.LoadMaterialDefault();
-        _fonts = new FontCache(Path.Combine(assetsDirectory, "fonts"));
+        _fonts = new FontCache(Path.Combine(assetsDirectory, "fonts"), _gl);
         _ui = new UiPainter(_fonts, _textures);
         CreateSoftParticle();
     }

@@ -3,7 +3,11 @@ using ETexture = Kerbside.Engine.Rendering.Texture2D;
 
 namespace Kerbside.Desktop.Rendering;
 
-/// <summary>GPU copies of engine textures, uploaded once per (Id, Version); same size changes update in place.</summary>
+/// <summary>
+/// GPU copies of engine textures, uploaded once per (Id, Version); same size changes update in
+/// place. A painted texture lets its pixels go once uploaded and its copy stays: drawing it again
+/// after a sweep would mean painting it again in a frame.
+/// </summary>
 /// <param name="mipmaps">
 /// False on a software renderer: it waits for every pixel drawn so far before each draw that
 /// samples a mipmapped texture (2-4 ms a frame for the city's billboards alone).
@@ -12,6 +16,7 @@ internal sealed class TextureCache(bool mipmaps = true) : IDisposable
 {
     private const int EvictAfterFrames = 900;
     private readonly EvictingCache<Entry> _entries = new(EvictAfterFrames, e => Raylib.UnloadTexture(e.Gpu));
+    private readonly Dictionary<int, Entry> _kept = new();
     private Texture2D _white;
 
     /// <summary>A 1x1 white texture for untextured materials.</summary>
@@ -31,7 +36,7 @@ internal sealed class TextureCache(bool mipmaps = true) : IDisposable
     public Texture2D Get(ETexture? texture)
     {
         if (texture == null) return White;
-        if (_entries.TryGet(texture.Id, out var e))
+        if (_kept.TryGetValue(texture.Id, out var e) || _entries.TryGet(texture.Id, out e))
         {
             if (e.Version != texture.Version)
             {
@@ -40,19 +45,30 @@ internal sealed class TextureCache(bool mipmaps = true) : IDisposable
                 e.Version = texture.Version;
                 if (e.Gpu.Mipmaps > 1) Raylib.GenTextureMipmaps(ref e.Gpu);
                 ApplySampling(e.Gpu, texture);
+                texture.ReleasePixels();
             }
             return e.Gpu;
         }
         e = new Entry { Gpu = Upload(texture), Version = texture.Version };
         Uploads++;
-        _entries.Set(texture.Id, e);
+        if (texture.CanReleasePixels)
+        {
+            _kept[texture.Id] = e;
+            texture.ReleasePixels();
+        }
+        else _entries.Set(texture.Id, e);
         return e.Gpu;
     }
 
     /// <summary>Called once a frame; releases textures nobody drew for a while.</summary>
     public void EndFrame() => _entries.EndFrame();
 
-    public void Dispose() => _entries.Clear();
+    public void Dispose()
+    {
+        _entries.Clear();
+        foreach (var e in _kept.Values) Raylib.UnloadTexture(e.Gpu);
+        _kept.Clear();
+    }
 
     private unsafe Texture2D Upload(ETexture texture)
     {

@@ -72,8 +72,11 @@ public abstract class Component
 
     internal void Attach(GameObject owner) => _gameObject = owner;
 
-    /// <summary>Started and enabled in the world: the every-frame hooks run. Kept as one field for the frame's hot loop.</summary>
-    internal bool Runs;
+    /// <summary>Started and enabled in the world: the every-frame hooks run.</summary>
+    internal bool Runs { get; private set; }
+
+    /// <summary>Which of the engine's every-frame hook lists hold this component; set when it is added.</summary>
+    internal int FrameHooks;
 
     /// <summary>In the engine's queue of Starts to run, so a scene of thousands is queued without searching the queue.</summary>
     internal bool QueuedToStart;
@@ -83,13 +86,22 @@ public abstract class Component
         if (next <= Stage)
             throw new InvalidOperationException($"{GetType().Name} on '{_gameObject?.Name}' cannot go from {Stage} to {next}");
         Stage = next;
-        Runs = Stage == LifeStage.Started && IsEnabledInWorld;
+        UpdateRuns();
     }
 
     internal void SetEnabledInWorld(bool value)
     {
         IsEnabledInWorld = value;
-        Runs = Stage == LifeStage.Started && value;
+        UpdateRuns();
+    }
+
+    private void UpdateRuns()
+    {
+        bool runs = Stage == LifeStage.Started && IsEnabledInWorld;
+        if (runs == Runs) return;
+        Runs = runs;
+        // The frame's loops walk dense copies of the running components: they need rebuilding.
+        if (FrameHooks != 0) _gameObject?.Engine.OnRunsChanged(this);
     }
 
     public override string ToString() => $"{GetType().Name} ({_gameObject?.Name})";

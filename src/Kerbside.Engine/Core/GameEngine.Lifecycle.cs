@@ -18,6 +18,7 @@ public sealed partial class GameEngine
     internal void OnComponentAdded(Component c)
     {
         var mask = HookCache.GetOrAdd(c.GetType(), FindOverrides);
+        c.FrameHooks = (int)mask;
         if ((mask & HookMask.Fixed) != 0) _fixedUpdaters.Add(c);
         if ((mask & HookMask.Update) != 0) _updaters.Add(c);
         if ((mask & HookMask.Late) != 0) _lateUpdaters.Add(c);
@@ -25,6 +26,14 @@ public sealed partial class GameEngine
         if (!c.GameObject.ActiveInHierarchy) return; // woken when the object first becomes active
         if (_deferDepth > 0) { _deferredAwake.Add(c); return; }
         Wake(c);
+    }
+
+    internal void OnRunsChanged(Component c)
+    {
+        var mask = (HookMask)c.FrameHooks;
+        if ((mask & HookMask.Fixed) != 0) _fixedUpdaters.Changed();
+        if ((mask & HookMask.Update) != 0) _updaters.Changed();
+        if ((mask & HookMask.Late) != 0) _lateUpdaters.Changed();
     }
 
     internal void RefreshEnabled(Component c)
@@ -166,15 +175,54 @@ public sealed partial class GameEngine
     }
 
     /// <summary>
-    /// Calls one every-frame hook on the components in <paramref name="list"/> that are running.
-    /// The hot loop of the frame: the hook is a type argument so each loop calls its method
-    /// directly, and one failing component is logged and skipped without a guard per call.
-    /// Components added meanwhile wait for the next frame (the list only grows until the commit).
+    /// Calls one every-frame hook on the components of <paramref name="list"/> that are running.
+    /// The hot loop of the frame walks the list's dense copy of them: the hook is a type argument
+    /// so each loop calls its method directly, and one failing component is logged and skipped
+    /// without a guard per call. When a hook starts or stops a member meanwhile, the rest of the
+    /// frame goes by each member's own state, as if every member were asked in turn. Components
+    /// added meanwhile wait for the next frame (the members only grow until the commit).
     /// </summary>
-    private void CallAll<THook>(List<Component> list) where THook : struct, IFrameHook
+    private void CallAll<THook>(HookList list) where THook : struct, IFrameHook
     {
-        var span = CollectionsMarshal.AsSpan(list);
-        int i = 0;
+        list.Refresh();
+        int version = list.Version;
+        int members = list.Members.Count;
+        int k = 0;
+        while (true)
+        {
+            try
+            {
+                k = CallRunning<THook>(list, k, version);
+                break;
+            }
+            catch (Exception ex) when (!Options.RethrowExceptions)
+            {
+                Log.Error($"{default(THook).Hook} of {list.Running[list.Calling]} failed: {ex}");
+                k = list.Calling + 1;
+            }
+        }
+        if (list.Version == version) return;
+        // Something started or stopped mid-loop: carry on from the member after the last one called.
+        CallMembers<THook>(list.Members, k > 0 ? list.MemberIndex[k - 1] + 1 : 0, members);
+    }
+
+    /// <summary>Calls the dense copy from <paramref name="from"/> (at most its length) until its end or until the list changes; returns where it stopped.</summary>
+    private int CallRunning<THook>(HookList list, int from, int version) where THook : struct, IFrameHook
+    {
+        var running = list.Running.AsSpan(0, list.RunningCount);
+        for (int k = from; (uint)k < (uint)running.Length; k++)
+        {
+            if (list.Version != version) return k;
+            list.Calling = k;
+            default(THook).Call(running[k]);
+        }
+        return running.Length;
+    }
+
+    private void CallMembers<THook>(List<Component> members, int from, int to) where THook : struct, IFrameHook
+    {
+        var span = CollectionsMarshal.AsSpan(members)[..to];
+        int i = from;
         while (i < span.Length)
         {
             try
@@ -332,9 +380,9 @@ public sealed partial class GameEngine
     {
         if (!_listsDirty) return;
         _objects.RemoveAll(o => !o.IsAlive);
-        _fixedUpdaters.RemoveAll(c => c.Stage == LifeStage.Destroyed);
-        _updaters.RemoveAll(c => c.Stage == LifeStage.Destroyed);
-        _lateUpdaters.RemoveAll(c => c.Stage == LifeStage.Destroyed);
+        _fixedUpdaters.RemoveDestroyed();
+        _updaters.RemoveDestroyed();
+        _lateUpdaters.RemoveDestroyed();
         _listsDirty = false;
     }
 

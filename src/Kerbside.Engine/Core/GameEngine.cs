@@ -23,9 +23,9 @@ public sealed partial class GameEngine
 
     private readonly List<GameObject> _objects = new();
     private readonly List<Component> _startQueue = new();
-    private readonly List<Component> _fixedUpdaters = new();
-    private readonly List<Component> _updaters = new();
-    private readonly List<Component> _lateUpdaters = new();
+    private readonly HookList _fixedUpdaters = new();
+    private readonly HookList _updaters = new();
+    private readonly HookList _lateUpdaters = new();
     private readonly List<Component> _deferredAwake = new();
     private readonly List<GameObject> _destroyObjects = new();
     private readonly List<Component> _destroyComponents = new();

@@ -4,6 +4,8 @@ namespace Kerbside.Engine.Rendering;
 public sealed class Texture2D
 {
     private static int _nextId;
+    private readonly Action<Texture2D>? _painter;
+    private byte[]? _pixels;
 
     public Texture2D(string name, int width, int height, byte[]? rgba = null)
     {
@@ -11,16 +13,40 @@ public sealed class Texture2D
         Name = name;
         Width = width;
         Height = height;
-        Pixels = rgba ?? new byte[width * height * 4];
-        if (Pixels.Length != width * height * 4) throw new ArgumentException("pixel buffer does not match the size", nameof(rgba));
+        _pixels = rgba ?? new byte[width * height * 4];
+        if (_pixels.Length != width * height * 4) throw new ArgumentException("pixel buffer does not match the size", nameof(rgba));
         Id = Interlocked.Increment(ref _nextId);
+    }
+
+    /// <summary>
+    /// A texture <paramref name="painter"/> draws (with <see cref="SetPixel"/>) now and whenever
+    /// its pixels are asked for after a backend that holds its own copy let them go
+    /// (<see cref="ReleasePixels"/>), so the pixels are not kept twice. The painter must draw the
+    /// same pixels every time, and nothing else writes to the texture. For textures made once
+    /// for the whole run: a backend keeps its copy of them for good.
+    /// </summary>
+    public Texture2D(string name, int width, int height, Action<Texture2D> painter) : this(name, width, height)
+    {
+        _painter = painter;
+        painter(this);
     }
 
     public int Id { get; }
     public string Name { get; }
     public int Width { get; }
     public int Height { get; }
-    public byte[] Pixels { get; }
+
+    /// <summary>The pixels; a painted texture whose pixels were released paints them again.</summary>
+    public byte[] Pixels => _pixels ?? Repaint();
+
+    /// <summary>True for a painted texture: its pixels can be released and painted again.</summary>
+    public bool CanReleasePixels => _painter != null;
+
+    /// <summary>Lets a painted texture's pixels go (a backend holds its own copy); others keep theirs.</summary>
+    public void ReleasePixels()
+    {
+        if (_painter != null) _pixels = null;
+    }
     public bool Repeat { get; set; } = true;
     public bool Smooth { get; set; } = true;
     public int Version { get; private set; }
@@ -28,18 +54,32 @@ public sealed class Texture2D
     public void SetPixel(int x, int y, Color c)
     {
         int i = (y * Width + x) * 4;
-        Pixels[i] = c.R8;
-        Pixels[i + 1] = c.G8;
-        Pixels[i + 2] = c.B8;
-        Pixels[i + 3] = c.A8;
+        var pixels = Pixels;
+        pixels[i] = c.R8;
+        pixels[i + 1] = c.G8;
+        pixels[i + 2] = c.B8;
+        pixels[i + 3] = c.A8;
     }
 
     public Color GetPixel(int x, int y)
     {
         int i = (y * Width + x) * 4;
-        return Color.FromBytes(Pixels[i], Pixels[i + 1], Pixels[i + 2], Pixels[i + 3]);
+        var pixels = Pixels;
+        return Color.FromBytes(pixels[i], pixels[i + 1], pixels[i + 2], pixels[i + 3]);
     }
 
     /// <summary>Tells backends the pixels changed.</summary>
     public void Apply() => Version++;
+
+    private byte[] Repaint()
+    {
+        lock (_painter!)
+        {
+            if (_pixels is { } held) return held;
+            // Painted apart and handed over whole, so a release meanwhile cannot cut the painting short.
+            var canvas = new Texture2D(Name, Width, Height);
+            _painter(canvas);
+            return _pixels = canvas._pixels!;
+        }
+    }
 }

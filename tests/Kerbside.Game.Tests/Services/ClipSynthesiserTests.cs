@@ -74,7 +74,7 @@ public class ClipSynthesiserTests
         var a = ClipSynthesiser.CreateAll(11025);
         var b = ClipSynthesiser.CreateAll(11025);
         Assert.Equal(a.Keys.Order(), b.Keys.Order());
-        foreach (var name in a.Keys) Assert.Equal(a[name].Samples, b[name].Samples);
+        foreach (var name in a.Keys) Assert.Equal(a[name].Pcm, b[name].Pcm);
     }
 
     [Fact]

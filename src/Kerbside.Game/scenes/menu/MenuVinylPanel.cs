@@ -18,6 +18,7 @@ internal static class MenuVinylPanel
 
     /// <summary>The paint under the thumbnails: a light grey that lets the vinyl's own colours and shading read.</summary>
     private static readonly Color ThumbPaint = Color.FromBytes(196, 204, 218);
+    private static readonly Dictionary<Texture2D, Sprite> Thumbnails = new(ReferenceEqualityComparer.Instance);
 
     public static void Build(MenuSceneContext ctx)
     {
@@ -43,10 +44,23 @@ internal static class MenuVinylPanel
         m._VinylsPaintPanel = screen.GameObject;
     }
 
-    /// <summary>The lower part of the vinyl's left flank over the thumbnail paint, as the body shows it: opaque texels multiply the paint, clear ones show their own colour.</summary>
+    /// <summary>
+    /// The lower part of the vinyl's left flank over the thumbnail paint, as the body shows it:
+    /// opaque texels multiply the paint, clear ones show their own colour. Made once a run: the
+    /// vinyl's pixels are let go once the renderer has them, and reading them would paint it again.
+    /// </summary>
+    private static Sprite Thumbnail(Texture2D vinyl)
+    {
+        lock (Thumbnails)
+        {
+            if (!Thumbnails.TryGetValue(vinyl, out var made)) Thumbnails[vinyl] = made = MakeThumbnail(vinyl);
+            return made;
+        }
+    }
+
     // Optimised at its first compile, which the warm-up thread does ahead: no loop of it is recompiled mid-frame.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static Sprite Thumbnail(Texture2D vinyl)
+    private static Sprite MakeThumbnail(Texture2D vinyl)
     {
         var tex = new Texture2D("VinylThumb/" + vinyl.Name, ThumbWidth, ThumbHeight) { Repeat = false };
         for (int y = 0; y < ThumbHeight; y++)

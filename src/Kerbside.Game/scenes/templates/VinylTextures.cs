@@ -44,14 +44,15 @@ public static partial class VinylTextures
     {
         // Repeat lets the renderer build mipmaps, so a distant car does not shimmer; the bands'
         // gutters keep the wrap from bleeding.
-        var tex = new Texture2D("Vinyl/" + name, Width, Height) { Repeat = true };
-        for (int y = 0; y < Height; y++)
-        for (int x = 0; x < Width; x++)
+        // Painted again only if its pixels are asked for after the renderer has its copy.
+        return new Texture2D("Vinyl/" + name, Width, Height, tex =>
         {
-            BodyAtlas.Locate((x + 0.5f) / Width, (y + 0.5f) / Height, out var band, out float along, out float across);
-            tex.SetPixel(x, y, design(band, along, across));
-        }
-        tex.Apply();
-        return tex;
+            for (int y = 0; y < Height; y++)
+            for (int x = 0; x < Width; x++)
+            {
+                BodyAtlas.Locate((x + 0.5f) / Width, (y + 0.5f) / Height, out var band, out float along, out float across);
+                tex.SetPixel(x, y, design(band, along, across));
+            }
+        }) { Repeat = true };
     }
 }

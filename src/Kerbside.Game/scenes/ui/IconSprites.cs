@@ -98,18 +98,20 @@ public static partial class IconSprites
     /// </summary>
     private static Sprite Render(string name, Func<Vector2, float> sdf, Func<Vector2, Color>? paint = null, int size = Size)
     {
-        var tex = new Texture2D("icon-" + name, size, size) { Repeat = false };
         float pixel = 2f / size;
-        for (int y = 0; y < size; y++)
-        for (int x = 0; x < size; x++)
+        // Painted again only if its pixels are asked for after the renderer has its copy.
+        var tex = new Texture2D("icon-" + name, size, size, t =>
         {
-            var p = new Vector2((x + 0.5f) / size * 2f - 1f, (y + 0.5f) / size * 2f - 1f);
-            float d = sdf(p);
-            float a = Math.Clamp(0.5f - d / (pixel * 1.2f), 0f, 1f);
-            var c = paint?.Invoke(p) ?? Color.White;
-            tex.SetPixel(x, y, new Color(c.R, c.G, c.B, c.A * a));
-        }
-        tex.Apply();
+            for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                var p = new Vector2((x + 0.5f) / size * 2f - 1f, (y + 0.5f) / size * 2f - 1f);
+                float d = sdf(p);
+                float a = Math.Clamp(0.5f - d / (pixel * 1.2f), 0f, 1f);
+                var c = paint?.Invoke(p) ?? Color.White;
+                t.SetPixel(x, y, new Color(c.R, c.G, c.B, c.A * a));
+            }
+        }) { Repeat = false };
         return new Sprite(name, tex);
     }
 
