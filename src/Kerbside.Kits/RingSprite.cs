@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Kerbside.Engine.Rendering;
 
 namespace Kerbside.Kits;
@@ -7,6 +8,8 @@ internal static class RingSprite
 {
     /// <param name="inner">Inner radius as a share of the outer.</param>
     /// <param name="colorAt">The colour at a point of the ring, by its turn clockwise from twelve o'clock (0..1).</param>
+    // Optimised at its first compile, which the warm-up thread does ahead: no loop of it is recompiled mid-frame.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static Sprite Make(string name, int size, float inner, Func<float, Color> colorAt)
     {
         var tex = new Texture2D(name, size, size) { Repeat = false };

@@ -7,12 +7,15 @@ using Kerbside.Desktop.Rendering;
 using Kerbside.Desktop.Scripting;
 using Kerbside.Engine;
 using Kerbside.Engine.Input;
+using Kerbside.Engine.Physics;
 using Kerbside.Engine.Services;
 using Kerbside.Engine.Timing;
 using Kerbside.Game.Scenes;
+using Kerbside.Game.Scenes.GamePlay;
 using Kerbside.Game.Scenes.UI;
 using Kerbside.Kits.Haptics;
 using Kerbside.Kits.RemoteConfig;
+using Kerbside.Kits.Vehicles;
 using Raylib_cs;
 
 namespace Kerbside.Desktop.Hosting;
@@ -109,7 +112,16 @@ public sealed class DesktopHost
         engine.Audio.Backend = audio;
         // Only once the window and the sound device are open: their native set-up (display
         // connection, GL context, sound libraries loaded) runs with no other thread of ours busy.
-        JitWarmup.Start(typeof(Jitter2.World).Assembly, typeof(GameEngine).Assembly, typeof(HapticsRumble).Assembly,
+        // Then a small physics world is run through a city's collisions and the city is planned
+        // once, so loading and waking the city find that code compiled and optimised.
+        JitWarmup.Start(() =>
+        {
+            PhysicsWarmup.Run();
+            GamePlayScene.RehearsePlanning();
+            // The car's synthesised loops, made once, are made here rather than on the frame the player's car is spawned.
+            _ = VehicleSounds.Engine;
+            _ = VehicleSounds.Skid;
+        }, typeof(Jitter2.World).Assembly, typeof(GameEngine).Assembly, typeof(HapticsRumble).Assembly,
             typeof(GameSetup).Assembly, typeof(DesktopHost).Assembly);
         new Thread(IconSprites.MakeAll) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "Icon warm-up" }.Start();
         HapticsRumble.Use(engine, new RaylibRumble());

@@ -7,13 +7,23 @@ namespace Kerbside.Desktop.Hosting;
 /// Compiles the game's and the physics engine's methods on a background thread at start-up, so
 /// the first collision, the first city build or the first mission start does not stop a frame
 /// while the JIT compiles what it needs. Compiling runs no game code; generic methods, which
-/// need their type arguments, are left to the JIT as before.
+/// need their type arguments, are left to the JIT as before. A method is compiled here at its
+/// first tier, where a long loop is later recompiled on the thread running it, in the middle of
+/// its frame: the loops of loading and one-off building are marked to be optimised from the
+/// start, and a rehearsal run afterwards reaches the generic and library code a city wakes.
 /// </summary>
 public static class JitWarmup
 {
-    public static Thread Start(params Assembly[] assemblies)
+    /// <param name="rehearse">Run on the same thread once compiled: code that exercises what generic and loop-heavy paths compiling ahead cannot reach.</param>
+    public static Thread Start(Action? rehearse, params Assembly[] assemblies)
     {
-        var thread = new Thread(() => Compile(assemblies)) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "JIT warm-up" };
+        var thread = new Thread(() =>
+        {
+            Compile(assemblies);
+            // Only a warm-up: the game runs the same code itself later, where a fault is reported.
+            try { rehearse?.Invoke(); }
+            catch (Exception) { }
+        }) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "JIT warm-up" };
         thread.Start();
         return thread;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Raylib_cs;
 using EMesh = Kerbside.Engine.Rendering.Mesh;
 
@@ -53,6 +54,8 @@ internal sealed class MeshCache : IDisposable
     /// Uploads vertex data and frees Raylib's CPU copy of it. Raylib indexes with 16 bits, so a
     /// bigger mesh is expanded to plain triangles instead.
     /// </summary>
+    // Optimised at its first compile, which the warm-up thread does ahead: no loop of it is recompiled mid-frame.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static unsafe Mesh Upload(ReadOnlySpan<Vector3> vertices, ReadOnlySpan<Vector3> normals, ReadOnlySpan<Vector2> uvs,
         ReadOnlySpan<Engine.Rendering.Color> colors, ReadOnlySpan<int> indices)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Kerbside.Engine;
 using Kerbside.Engine.Rendering;
 using Raylib_cs;
@@ -50,6 +51,8 @@ public sealed partial class RaylibRenderer
         }
     }
 
+    // Optimised at its first compile, which the warm-up thread does ahead: no loop of it is recompiled mid-frame.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void FindInsetCameras(GameEngine engine, Camera main)
     {
         _insets.Clear();

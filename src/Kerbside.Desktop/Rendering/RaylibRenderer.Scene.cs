@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Kerbside.Engine;
 using Kerbside.Engine.Rendering;
 using Raylib_cs;
@@ -120,6 +121,8 @@ public sealed partial class RaylibRenderer
     }
 
     /// <summary>Sorts this frame's renderers into the static merge, instanced groups and the transparent list.</summary>
+    // Optimised at its first compile, which the warm-up thread does ahead: no loop of it is recompiled mid-frame.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Collect(GameEngine engine, in CameraView view, int cullingMask)
     {
         _staticRenderers.Clear();

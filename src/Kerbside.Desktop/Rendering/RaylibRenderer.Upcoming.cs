@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Kerbside.Engine;
 using Kerbside.Engine.Rendering;
 using Kerbside.Engine.Scenes;
@@ -12,10 +13,12 @@ public sealed partial class RaylibRenderer
     private const double UpcomingBudgetMs = 8.0;
 
     /// <summary>
-    /// Cells merged, pages and meshes uploaded a frame for a scene still being built when the work
-    /// is counted instead of timed: about what the time budget allows on a software renderer.
+    /// Items of preparation a frame for a scene still being built when the work is counted instead
+    /// of timed (cells merged and pages uploaded, weighed by the vertices they move, see
+    /// <see cref="StaticBatcher.VerticesPerItem"/>; meshes and textures uploaded): about what the
+    /// time budget allows on a software renderer.
     /// </summary>
-    public const int UpcomingItemsPerFrame = 32;
+    public const int UpcomingItemsPerFrame = 48;
 
     private WorkBudget _upcomingBudget = WorkBudget.Milliseconds(UpcomingBudgetMs);
 
@@ -44,6 +47,8 @@ public sealed partial class RaylibRenderer
     /// ready instead of merging and uploading it all at once. The font sizes its UI draws at are
     /// loaded the same way, one a frame.
     /// </summary>
+    // Optimised at its first compile, which the warm-up thread does ahead: no loop of it is recompiled mid-frame.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void PrepareUpcoming(GameEngine engine, Vector2 screen)
     {
         if (_upcomingScene != null && _upcomingScene.IsLoaded)

@@ -52,6 +52,13 @@ internal sealed class StaticBatcher : IDisposable
     /// <summary>Cells per side of a page.</summary>
     public const int PageCells = 4;
 
+    /// <summary>
+    /// Under a budget, a cell merged or a page uploaded is one item, plus one for every this many
+    /// vertices it moves: a cell under a large source mesh costs many times a small one, and a
+    /// frame's share then follows the work rather than the number of cells.
+    /// </summary>
+    public const int VerticesPerItem = 512;
+
     public IReadOnlyList<StaticPage> Pages => _pageList;
 
     /// <summary>True when the last update left cells to merge or pages to upload for a later one.</summary>
@@ -85,6 +92,8 @@ internal sealed class StaticBatcher : IDisposable
     /// uploaded, each one item of it, until it is spent and the rest wait for the next call; a page
     /// is uploaded once none of its cells waits.
     /// </summary>
+    // Optimised at its first compile, which the warm-up thread does ahead: no loop of it is recompiled mid-frame.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Update(List<MeshRenderer> renderers, WorkBudget? budget = null)
     {
         _frame++;
@@ -133,9 +142,9 @@ internal sealed class StaticBatcher : IDisposable
         {
             _batch.Clear();
             for (int j = i; j < Math.Min(i + size, _dirty.Count); j++) _batch.Add(_dirty[j]);
-            Rebuild(_batch);
+            int vertices = Rebuild(_batch);
             foreach (var cell in _batch) _waitingPages.Add(PageOf(cell.Key));
-            if (budget == null || !budget.Spend(_batch.Count)) continue;
+            if (budget == null || !budget.Spend(_batch.Count + vertices / VerticesPerItem)) continue;
             HasPendingWork = i + size < _dirty.Count;
             break;
         }
@@ -143,10 +152,10 @@ internal sealed class StaticBatcher : IDisposable
         foreach (var page in _waitingPages)
         {
             if (HasDirtyCell(page)) continue;
-            Upload(page);
+            int vertices = Upload(page);
             _uploaded.Add(page);
             uploaded = true;
-            if (budget != null && budget.Spend()) break;
+            if (budget != null && budget.Spend(1 + vertices / VerticesPerItem)) break;
         }
         foreach (var page in _uploaded) _waitingPages.Remove(page);
         _uploaded.Clear();
@@ -187,21 +196,25 @@ internal sealed class StaticBatcher : IDisposable
     private static CellKey PageOf(CellKey cell) =>
         new(cell.MaterialId, (int)MathF.Floor(cell.X / (float)PageCells), (int)MathF.Floor(cell.Z / (float)PageCells));
 
-    private void Upload(CellKey pageKey)
+    /// <summary>Uploads a page from its cells; returns the vertices it holds.</summary>
+    private int Upload(CellKey pageKey)
     {
         if (_pages.Remove(pageKey, out var old)) old.Dispose();
         var cells = _pageCells;
         cells.Clear();
         Material? material = null;
+        int vertices = 0;
         for (int x = pageKey.X * PageCells; x < (pageKey.X + 1) * PageCells; x++)
         for (int z = pageKey.Z * PageCells; z < (pageKey.Z + 1) * PageCells; z++)
         {
             if (!_cells.TryGetValue(new CellKey(pageKey.MaterialId, x, z), out var cell) || cell.Geometry == null) continue;
             cells.Add(cell.Geometry);
+            vertices += cell.Geometry.Positions.Length;
             material ??= cell.Material;
         }
         if (cells.Count > 0 && _makePage(material!, cells) is { } page) _pages[pageKey] = page;
         cells.Clear();
+        return vertices;
     }
 
     private Placement PlacementOf(MeshRenderer r)
@@ -246,8 +259,10 @@ internal sealed class StaticBatcher : IDisposable
 
     private int Cell(float coordinate) => (int)MathF.Floor(coordinate / CellSize);
 
-    private void Rebuild(List<StaticCell> cells)
+    /// <summary>Merges <paramref name="cells"/> again; returns the source vertices moved to do it.</summary>
+    private int Rebuild(List<StaticCell> cells)
     {
+        int vertices = 0;
         var builders = _builders;
         var sources = _sources;
         foreach (var cell in cells)
@@ -261,9 +276,11 @@ internal sealed class StaticBatcher : IDisposable
         foreach (var r in sources)
         {
             var far = r.FarMesh;
+            vertices += r.Mesh!.Vertices.Length;
             if (far == null) Deal(r, r.Mesh!, builders, near: true, far: true);
             else
             {
+                vertices += far.Vertices.Length;
                 Deal(r, r.Mesh!, builders, near: true, far: false);
                 Deal(r, far, builders, near: false, far: true);
             }
@@ -280,8 +297,11 @@ internal sealed class StaticBatcher : IDisposable
         }
         builders.Clear();
         sources.Clear();
+        return vertices;
     }
 
+    // Optimised at its first compile, which the warm-up thread does ahead: no loop of it is recompiled mid-frame.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Deal(MeshRenderer r, Mesh mesh, Dictionary<CellKey, ChunkBuilder> builders, bool near, bool far)
     {
         var world = r.Transform.LocalToWorld;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Raylib_cs;
 using EColor = Kerbside.Engine.Rendering.Color;
 using Material = Kerbside.Engine.Rendering.Material;
@@ -69,6 +70,8 @@ internal sealed class StaticPage : IDisposable
         private int[] _picked, _uploaded;
         private int _pickedCount, _uploadedCount = -1;
 
+        // Optimised at its first compile, which the warm-up thread does ahead: no loop of it is recompiled mid-frame.
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public unsafe Segment(IReadOnlyList<StaticCellGeometry> cells, int from, int to)
         {
             int vertexCount = 0, indexCount = 0;

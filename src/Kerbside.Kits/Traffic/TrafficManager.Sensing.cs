@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Kerbside.Engine;
 using Kerbside.Engine.Physics;
 
@@ -23,6 +24,8 @@ public sealed partial class TrafficManager
     /// Finds the active objects tagged <see cref="PlayerTag"/> and the <see cref="TrafficObstacle"/>s
     /// now instead of at the next scan.
     /// </summary>
+    // Optimised at its first compile, which the warm-up thread does ahead: no loop of it is recompiled mid-frame.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void RefreshPlayers()
     {
         _stepsToPlayerScan = PlayerScanSteps;

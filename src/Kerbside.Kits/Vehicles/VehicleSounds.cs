@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Kerbside.Engine.Audio;
 
 namespace Kerbside.Kits.Vehicles;
@@ -15,6 +16,8 @@ public static class VehicleSounds
     public static AudioClip Engine => EngineClip.Value;
     public static AudioClip Skid => SkidClip.Value;
 
+    // Optimised at its first compile, which the warm-up thread does ahead: no loop of it is recompiled mid-frame.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static AudioClip MakeEngine()
     {
         // One second at a 45 Hz firing note: every partial has a whole number of cycles.
@@ -32,6 +35,8 @@ public static class VehicleSounds
         return new AudioClip("VehicleEngine", s, Rate);
     }
 
+    // Optimised at its first compile, which the warm-up thread does ahead: no loop of it is recompiled mid-frame.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static AudioClip MakeSkid()
     {
         var rnd = new Random(4242);

@@ -51,4 +51,24 @@ public class DeterminismTests
     {
         Assert.Equal(RunAndHash(300), RunAndHash(300));
     }
+
+    [Fact]
+    public void The_warm_up_running_on_another_thread_changes_nothing_in_a_world_stepped_meanwhile()
+    {
+        ulong alone = RunAndHash(300);
+        var warmup = new Thread(() => PhysicsWarmup.Run());
+        warmup.Start();
+        ulong meanwhile = RunAndHash(300);
+        warmup.Join();
+        Assert.Equal(alone, meanwhile);
+    }
+
+    [Fact]
+    public void The_warm_up_collides_in_its_own_world_and_leaves_the_threads_engine_current()
+    {
+        var engine = new GameEngine();
+        Assert.True(PhysicsWarmup.Run() > 0);
+        Assert.Same(engine, GameEngine.Current);
+        Assert.Equal(0, engine.Physics.BodyCount);
+    }
 }

@@ -33,6 +33,16 @@ public class FindabilityTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void Planning_ahead_on_a_thread_without_an_engine_plans_the_access_points_the_city_gets()
+    {
+        int planned = 0;
+        var warmup = new Thread(() => planned = GamePlayScene.RehearsePlanning());
+        warmup.Start();
+        warmup.Join();
+        Assert.Equal(new MissionScene().AccessPoints().Count, planned);
+    }
+
+    [Fact]
     public void Every_plaza_access_point_is_driven_into_straight_from_its_street_corner_with_nothing_fixed_in_the_way()
     {
         var s = new MissionScene(e => e.Prefs.SetInt("GameMode", 0));

@@ -14,7 +14,8 @@ internal static class CityDressing
         "KERBSIDE MOTORS", "FRESH TYRES", "CITY RADIO 98.1", "DRIVE SAFE", "TAXI? JUST WAVE", "WASH & SHINE",
     ];
 
-    public static void Place(GameEngine engine, GameObject cityRoot, CityLayout layout)
+    /// <summary>Dresses the parks one at a time, yielding after each: a billboard paints its own texture, so one park is a step's worth.</summary>
+    public static IEnumerable<int> PlaceInSteps(GameEngine engine, GameObject cityRoot, CityLayout layout)
     {
         var root = new GameObject(engine, "Dressing", cityRoot.Transform);
         int n = 0;
@@ -27,6 +28,7 @@ internal static class CityDressing
             board.Transform.Rotation = MathUtil.FromEuler(0f, 180f, 0f);
             AmbientProps.SpinningSign(engine, new Vector3(a.Max.X - 9f, 0f, a.Max.Y - 9f), seed: n, parent: root.Transform);
             n++;
+            yield return n;
         }
     }
 }

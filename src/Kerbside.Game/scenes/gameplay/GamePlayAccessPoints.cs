@@ -29,7 +29,11 @@ internal static class GamePlayAccessPoints
     /// <summary>One access point as placed: its mode and where it stands.</summary>
     public readonly record struct Spot(AccessPoint Mode, Vector3 Position, Quaternion Rotation, float Radius);
 
-    public static List<LevelTriggerManager> Build(GameEngine engine, UIManager ui, CityLayout layout)
+    /// <summary>Access points built a step; the planning is a step of its own.</summary>
+    public const int PointsPerStep = 8;
+
+    /// <summary>Builds the access points into <paramref name="points"/>, yielding after the plan and after every few points.</summary>
+    public static IEnumerable<int> BuildInSteps(GameEngine engine, UIManager ui, CityLayout layout, List<LevelTriggerManager> points)
     {
         var panel = ui.missionPanel;
         var builder = new AccessPointBuilder(engine)
@@ -42,7 +46,13 @@ internal static class GamePlayAccessPoints
         };
         var group = ui.AccessPoint.Transform;
         var starts = ui.PlayerPosition.Select(p => new CityPose(p.Position, p.Rotation)).ToList();
-        return Plan(layout, starts).Select(s => builder.Build(group, s.Mode, TableOf(ui, s.Mode), s.Position, s.Rotation, s.Radius)).ToList();
+        var spots = Plan(layout, starts);
+        yield return 0;
+        foreach (var s in spots)
+        {
+            points.Add(builder.Build(group, s.Mode, TableOf(ui, s.Mode), s.Position, s.Rotation, s.Radius));
+            if (points.Count % PointsPerStep == 0) yield return points.Count;
+        }
     }
 
     public static float BeamHeightFor(CityLayout layout) =>

@@ -53,7 +53,7 @@ public static class GamePlayScene
             if (city == null) yield return 0.05f + 0.05f * MathF.Min(++part, 7);
         }
         yield return 0.4f;
-        CityDressing.Place(engine, city!.Root, city.Layout);
+        foreach (int _ in CityDressing.PlaceInSteps(engine, city!.Root, city.Layout)) yield return 0.42f;
         yield return 0.45f;
 
         var traffic = TrafficSystem.Build(engine, city.Layout, TrafficCars, CitySeed);
@@ -62,11 +62,7 @@ public static class GamePlayScene
 
         var starts = new GameObject(engine, "PlayerPositions");
         var poses = new List<Transform>();
-        // Start on the inner streets, among the buildings, rather than on the ring road by the fields.
-        var inner = city.Layout.Bounds.Shrink(70f);
-        var startPoses = city.Layout.StartPoses.Where(p => inner.Contains(p.Position)).ToList();
-        if (startPoses.Count == 0) startPoses = city.Layout.StartPoses.ToList();
-        foreach (var pose in startPoses)
+        foreach (var pose in StartPoses(city.Layout))
         {
             var p = new GameObject(engine, $"Start{poses.Count}", starts.Transform);
             p.Transform.SetPositionAndRotation(pose.Position, pose.Rotation);
@@ -104,13 +100,33 @@ public static class GamePlayScene
         yield return 0.8f;
         GamePlayPanels.Build(ui, gm);
         yield return 0.83f;
-        var points = GamePlayAccessPoints.Build(engine, ui, city.Layout);
+        var points = new List<LevelTriggerManager>();
+        foreach (int _ in GamePlayAccessPoints.BuildInSteps(engine, ui, city.Layout, points)) yield return 0.84f;
         yield return 0.86f;
         // Mystery boxes and knock-over posts, kept clear of the access points just placed.
-        GamePlayStreetObjects.Build(engine, ui, city.Layout);
+        foreach (int _ in GamePlayStreetObjects.BuildInSteps(engine, ui, city.Layout)) yield return 0.88f;
         yield return 0.9f;
         BuildMiniMap(engine, ui, points);
         yield return 1f;
+    }
+
+    /// <summary>Where the player may start: on the inner streets, among the buildings, rather than on the ring road by the fields.</summary>
+    private static List<CityPose> StartPoses(CityLayout layout)
+    {
+        var inner = layout.Bounds.Shrink(70f);
+        var poses = layout.StartPoses.Where(p => inner.Contains(p.Position)).ToList();
+        return poses.Count > 0 ? poses : layout.StartPoses.ToList();
+    }
+
+    /// <summary>
+    /// Plans the city and its access points and throws the plans away; returns how many points it
+    /// planned. Run on a warm-up thread it leaves the planning code compiled, so the steps behind
+    /// the loading screen that plan for real do not stop to compile it. Touches no engine.
+    /// </summary>
+    public static int RehearsePlanning()
+    {
+        var layout = CityGenerator.Plan(new CityOptions { Seed = CitySeed });
+        return GamePlayAccessPoints.Plan(layout, StartPoses(layout)).Count;
     }
 
     private static void BuildMiniMap(GameEngine engine, UIManager ui, List<LevelTriggerManager> points)

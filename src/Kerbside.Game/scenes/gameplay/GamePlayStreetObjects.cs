@@ -28,7 +28,8 @@ internal static class GamePlayStreetObjects
     // A street box sits this far out from the kerb: clear of passing traffic, reached by hugging the kerb.
     private const float KerbGap = 0.85f;
 
-    public static GameObject Build(GameEngine engine, UIManager ui, CityLayout layout)
+    /// <summary>Places the boxes, yields, then places the posts.</summary>
+    public static IEnumerable<int> BuildInSteps(GameEngine engine, UIManager ui, CityLayout layout)
     {
         var root = new GameObject(engine, RootName, ui.GameCity?.Transform);
         var notices = PickupNotices.Build();
@@ -37,8 +38,8 @@ internal static class GamePlayStreetObjects
         foreach (var point in ui.AccessPoint.Transform.Children) keepOut.Add(point.Position);
         var site = new Site(engine, root.Transform, keepOut, notices);
         PlaceBoxes(site, layout);
+        yield return site.Boxes;
         PlacePosts(site, layout);
-        return root;
     }
 
     /// <summary>Where street objects go and what they must keep clear of.</summary>

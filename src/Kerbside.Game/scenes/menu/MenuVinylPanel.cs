@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Kerbside.Engine.Rendering;
 using Kerbside.Engine.UI;
 using Kerbside.Game.Scenes.Templates;
@@ -57,6 +58,8 @@ internal static class MenuVinylPanel
         }
     }
 
+    // Optimised at its first compile, which the warm-up thread does ahead: no loop of it is recompiled mid-frame.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Sprite MakeThumbnail(Texture2D vinyl)
     {
         var tex = new Texture2D("VinylThumb/" + vinyl.Name, ThumbWidth, ThumbHeight) { Repeat = false };

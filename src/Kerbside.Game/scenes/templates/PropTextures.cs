@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Kerbside.Engine.Rendering;
 
 namespace Kerbside.Game.Scenes.Templates;
@@ -28,6 +29,8 @@ internal static class PropTextures
         }
     }
 
+    // Optimised at its first compile, which the warm-up thread does ahead: no loop of it is recompiled mid-frame.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Texture2D PaintBillboard(string text, AdScheme s)
     {
         const int w = BillboardWidth, h = BillboardHeight;
@@ -64,6 +67,8 @@ internal static class PropTextures
         return tex;
     }
 
+    // Optimised at its first compile, which the warm-up thread does ahead: no loop of it is recompiled mid-frame.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void DrawText(Texture2D tex, string line, int x0, int y0, int scale, Color color)
     {
         for (int i = 0; i < line.Length; i++)
