@@ -23,9 +23,20 @@ internal sealed class ChunkBuilder
 
     public ChunkBuilder()
     {
+        for (int i = 0; i < _groups.Length; i++) _groups[i] = new List<int>();
+        Clear();
+    }
+
+    /// <summary>Forgets every triangle, keeping the room they took for the next cell.</summary>
+    public void Clear()
+    {
+        _positions.Clear();
+        _normals.Clear();
+        _uvs.Clear();
+        _colors.Clear();
         for (int i = 0; i < _groups.Length; i++)
         {
-            _groups[i] = new List<int>();
+            _groups[i].Clear();
             _min[i] = new Vector3(float.MaxValue);
             _max[i] = new Vector3(float.MinValue);
         }

@@ -11,7 +11,7 @@ namespace Kerbside.Desktop.Rendering;
 /// </summary>
 internal sealed class DrawGroup(Mesh mesh, Material material)
 {
-    public Mesh Mesh { get; } = mesh;
+    public Mesh Mesh { get; private set; } = mesh;
 
     /// <summary>The first renderer's material this frame: its texture and surface values are used for all.</summary>
     public Material Material { get; set; } = material;
@@ -23,6 +23,14 @@ internal sealed class DrawGroup(Mesh mesh, Material material)
 
     /// <summary>This frame's shader and blend state, to draw groups sharing it one after another.</summary>
     public int State;
+
+    /// <summary>Makes a spare group one of <paramref name="mesh"/>, keeping the room its transforms took.</summary>
+    public void Reuse(Mesh mesh, Material material)
+    {
+        Mesh = mesh;
+        Material = material;
+        Count = 0;
+    }
 
     public void Add(Matrix4x4 raylibModel, Color color)
     {

@@ -4,21 +4,30 @@ namespace Kerbside.Desktop.Rendering;
 
 /// <summary>
 /// GPU uploads keyed by engine id. Entries nobody used for a while are released, so scene switches
-/// do not pile up GPU memory; the sweep runs every 120 frames rather than every frame.
+/// do not pile up GPU memory; the sweep runs every 120 frames rather than every frame. Released
+/// entries are kept for the next upload, so something coming back into view allocates nothing,
+/// and a few are made up front, so neither does a first upload in the middle of play.
 /// </summary>
-internal sealed class EvictingCache<TEntry> where TEntry : EvictingCacheEntry
+internal sealed class EvictingCache<TEntry> where TEntry : EvictingCacheEntry, new()
 {
     private const int SweepEveryFrames = 120;
-    private readonly Dictionary<int, TEntry> _entries = new();
+    private readonly int _maxSpares;
+    private readonly Dictionary<int, TEntry> _entries;
     private readonly List<int> _stale = new();
+    private readonly Stack<TEntry> _spares;
     private readonly int _evictAfterFrames;
     private readonly Action<TEntry> _release;
     private int _frame;
 
-    public EvictingCache(int evictAfterFrames, Action<TEntry> release)
+    /// <param name="reserve">Entries made, and room kept, before any upload.</param>
+    public EvictingCache(int evictAfterFrames, Action<TEntry> release, int reserve = 0)
     {
         _evictAfterFrames = evictAfterFrames;
         _release = release;
+        _maxSpares = Math.Max(64, reserve);
+        _entries = new Dictionary<int, TEntry>(reserve);
+        _spares = new Stack<TEntry>(_maxSpares);
+        for (int i = 0; i < reserve; i++) _spares.Push(new TEntry());
     }
 
     public int Count => _entries.Count;
@@ -29,6 +38,14 @@ internal sealed class EvictingCache<TEntry> where TEntry : EvictingCacheEntry
         if (!_entries.TryGetValue(id, out entry)) return false;
         entry.LastUsed = _frame;
         return true;
+    }
+
+    /// <summary>An entry to fill and <see cref="Set"/>: one released earlier when there is one.</summary>
+    public TEntry NewEntry() => _spares.TryPop(out var spare) ? spare : new TEntry();
+
+    private void Recycle(TEntry entry)
+    {
+        if (_spares.Count < _maxSpares) _spares.Push(entry);
     }
 
     /// <summary>Stores <paramref name="entry"/> as used this frame. A previous entry under the id is the caller's to release.</summary>
@@ -48,8 +65,9 @@ internal sealed class EvictingCache<TEntry> where TEntry : EvictingCacheEntry
             if (_frame - e.LastUsed > _evictAfterFrames) _stale.Add(id);
         foreach (int id in _stale)
         {
-            _release(_entries[id]);
-            _entries.Remove(id);
+            _entries.Remove(id, out var e);
+            _release(e!);
+            Recycle(e!);
         }
     }
 

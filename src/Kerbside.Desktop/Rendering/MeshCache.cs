@@ -12,7 +12,8 @@ namespace Kerbside.Desktop.Rendering;
 internal sealed class MeshCache : IDisposable
 {
     private const int EvictAfterFrames = 600;
-    private readonly EvictingCache<Entry> _entries = new(EvictAfterFrames, Release);
+    // Room for the meshes of a scene's traffic, props and courses without growing mid-play.
+    private readonly EvictingCache<Entry> _entries = new(EvictAfterFrames, Release, reserve: 512);
 
     public int Count => _entries.Count;
 
@@ -28,8 +29,10 @@ internal sealed class MeshCache : IDisposable
             return e.HasTriangles;
         }
         if (e != null) Release(e);
-        e = new Entry { Version = mesh.Version };
+        e ??= _entries.NewEntry();
+        e.Version = mesh.Version;
         e.HasTriangles = mesh.Indices.Length >= 3;
+        e.Gpu = default;
         if (e.HasTriangles) e.Gpu = Upload(mesh.Vertices, mesh.Normals, mesh.Uvs, mesh.Colors, mesh.Indices);
         Uploads++;
         _entries.Set(mesh.Id, e);
@@ -53,7 +56,8 @@ internal sealed class MeshCache : IDisposable
     /// </summary>
     // Optimised at its first compile, which the warm-up thread does ahead: no loop of it is recompiled mid-frame.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static unsafe Mesh Upload(Vector3[] vertices, Vector3[] normals, Vector2[] uvs, Engine.Rendering.Color[] colors, int[] indices)
+    public static unsafe Mesh Upload(ReadOnlySpan<Vector3> vertices, ReadOnlySpan<Vector3> normals, ReadOnlySpan<Vector2> uvs,
+        ReadOnlySpan<Engine.Rendering.Color> colors, ReadOnlySpan<int> indices)
     {
         bool indexed = vertices.Length <= ushort.MaxValue;
         int count = indexed ? vertices.Length : indices.Length;

@@ -120,8 +120,8 @@ public sealed partial class RaylibRenderer
         else { right = GlSpace.Point(t.Transform.Right); up = GlSpace.Point(t.Transform.Up); }
         float scale = lineHeight / font.BaseSize;
         var origin = GlSpace.Point(position);
-        string[] lines = LinesOf(t);
-        float top = lines.Length * lineHeight * 0.5f;
+        string lines = t.Text;
+        float top = LineCount(lines) * lineHeight * 0.5f;
 
         Rlgl.SetTexture(font.Texture.Id);
         float outline = font.BaseSize * 0.045f;
@@ -140,16 +140,19 @@ public sealed partial class RaylibRenderer
         _drawCalls++;
     }
 
-    private static unsafe void DrawTextLines(Font font, string[] lines, Vector3 origin, Vector3 right, Vector3 up, float scale, float top, float lineHeight, Vector2 pixelOffset, Raylib_cs.Color color)
+    // The text's lines are walked in place, so a sign or a label changing allocates nothing.
+    private static unsafe void DrawTextLines(Font font, string text, Vector3 origin, Vector3 right, Vector3 up, float scale, float top, float lineHeight, Vector2 pixelOffset, Raylib_cs.Color color)
     {
         float pad = font.GlyphPadding;
-        for (int l = 0; l < lines.Length; l++)
+        int l = -1;
+        foreach (var line in text.AsSpan().Split('\n'))
         {
-            string line = lines[l];
-            float width = MeasureLine(font, line);
+            l++;
+            var chars = text.AsSpan(line);
+            float width = MeasureLine(font, chars);
             float x = -width * 0.5f + pixelOffset.X;
             float lineTop = top - l * lineHeight;
-            foreach (var rune in line.EnumerateRunes())
+            foreach (var rune in chars.EnumerateRunes())
             {
                 int gi = Raylib.GetGlyphIndex(font, rune.Value);
                 var glyph = font.Glyphs[gi];
@@ -178,7 +181,7 @@ public sealed partial class RaylibRenderer
         }
     }
 
-    private static unsafe float MeasureLine(Font font, string line)
+    private static unsafe float MeasureLine(Font font, ReadOnlySpan<char> line)
     {
         float w = 0f;
         foreach (var rune in line.EnumerateRunes())
@@ -189,18 +192,7 @@ public sealed partial class RaylibRenderer
         return w;
     }
 
-    // Split once per text, not once per frame.
-    private readonly System.Runtime.CompilerServices.ConditionalWeakTable<TextMesh, TextLines> _textLines = new();
-
-    private string[] LinesOf(TextMesh t)
-    {
-        if (_textLines.TryGetValue(t, out var cached) && cached.Text == t.Text) return cached.Lines;
-        cached = new TextLines(t.Text, t.Text.Split('\n'));
-        _textLines.AddOrUpdate(t, cached);
-        return cached.Lines;
-    }
-
-    private sealed record TextLines(string Text, string[] Lines);
+    private static int LineCount(string text) => text.AsSpan().Count('\n') + 1;
 
     private static void Vertex(Vector3 p, float u, float v)
     {

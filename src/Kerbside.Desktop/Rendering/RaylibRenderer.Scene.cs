@@ -24,6 +24,11 @@ public sealed partial class RaylibRenderer
     private readonly List<DrawGroup> _activeGroups = new();
     private readonly List<(float Depth, MeshRenderer Renderer)> _transparent = new();
     private readonly List<(int Mesh, SurfaceKey Surface)> _staleGroups = new();
+    // Groups out of view for a while, kept for the next mesh that needs one instead of made anew.
+    private readonly Stack<DrawGroup> _spareGroups = new();
+    private const int MaxSpareGroups = 256;
+    private static readonly EMesh NoMesh = new("none");
+    private static readonly EMaterial NoMaterial = new("none");
     private static readonly Engine.Rendering.Color DefaultClearColor = new Camera().ClearColor;
     private const int CullFront = 0;
     private const int CullBack = 1;
@@ -169,7 +174,8 @@ public sealed partial class RaylibRenderer
         var key = (mesh.Id, KeyFor(material));
         if (!_groups.TryGetValue(key, out var group) || group.Mesh != mesh)
         {
-            group = new DrawGroup(mesh, material);
+            if (_spareGroups.TryPop(out var spare)) spare.Reuse(mesh, material);
+            group = spare ?? new DrawGroup(mesh, material);
             _groups[key] = group;
         }
         if (group.Count == 0)
@@ -196,7 +202,13 @@ public sealed partial class RaylibRenderer
         _staleGroups.Clear();
         foreach (var (key, g) in _groups)
             if (_frame - g.LastUsedFrame > 300) _staleGroups.Add(key);
-        foreach (var key in _staleGroups) _groups.Remove(key);
+        foreach (var key in _staleGroups)
+        {
+            if (!_groups.Remove(key, out var stale)) continue;
+            // A spare holds on to no mesh or material of a scene that may be gone.
+            stale.Reuse(NoMesh, NoMaterial);
+            if (_spareGroups.Count < MaxSpareGroups) _spareGroups.Push(stale);
+        }
     }
 
     private static (Vector3 Center, float Radius) WorldSphere(EMesh mesh, in Matrix4x4 world)

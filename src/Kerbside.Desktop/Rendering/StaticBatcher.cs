@@ -27,6 +27,20 @@ internal sealed class StaticBatcher : IDisposable
     private Vector3[] _positions = [];
     private Vector3[] _normals = [];
     private int _frame;
+    private readonly Func<Material, IReadOnlyList<StaticCellGeometry>, StaticPage?> _makePage;
+
+    // Kept between merges, so placing or removing a course reuses them instead of allocating.
+    private readonly Dictionary<CellKey, ChunkBuilder> _builders = new();
+    private readonly Stack<ChunkBuilder> _spareBuilders = new();
+    private readonly HashSet<MeshRenderer> _sources = new(ReferenceEqualityComparer.Instance);
+    private readonly List<StaticCell> _batch = new();
+    private readonly List<StaticCellGeometry> _pageCells = new();
+
+    /// <param name="makePage">Uploads a page's cells; the default makes a <see cref="StaticPage"/>, tests may upload nothing.</param>
+    public StaticBatcher(Func<Material, IReadOnlyList<StaticCellGeometry>, StaticPage?>? makePage = null)
+    {
+        _makePage = makePage ?? ((material, cells) => new StaticPage(material, cells));
+    }
 
     // The transform version each renderer was merged at, and the renderers caught moving anyway.
     private readonly ConditionalWeakTable<MeshRenderer, StrongBox<int>> _mergedAt = new();
@@ -52,6 +66,10 @@ internal sealed class StaticBatcher : IDisposable
 
     /// <summary>Cells merged so far, for tests and the benchmark.</summary>
     public int CellRebuilds { get; private set; }
+
+    /// <summary>The merged triangles of one cell, or null when it has none; for tests.</summary>
+    internal StaticCellGeometry? CellGeometry(int materialId, int x, int z) =>
+        _cells.TryGetValue(new CellKey(materialId, x, z), out var cell) ? cell.Geometry : null;
 
     /// <summary>
     /// False for a renderer marked static that has moved since it was merged: it is drawn as a
@@ -122,10 +140,11 @@ internal sealed class StaticBatcher : IDisposable
         int size = budget == null ? 32 : 2;
         for (int i = 0; i < _dirty.Count; i += size)
         {
-            var batch = _dirty.GetRange(i, Math.Min(size, _dirty.Count - i));
-            int vertices = Rebuild(batch);
-            foreach (var cell in batch) _waitingPages.Add(PageOf(cell.Key));
-            if (budget == null || !budget.Spend(batch.Count + vertices / VerticesPerItem)) continue;
+            _batch.Clear();
+            for (int j = i; j < Math.Min(i + size, _dirty.Count); j++) _batch.Add(_dirty[j]);
+            int vertices = Rebuild(_batch);
+            foreach (var cell in _batch) _waitingPages.Add(PageOf(cell.Key));
+            if (budget == null || !budget.Spend(_batch.Count + vertices / VerticesPerItem)) continue;
             HasPendingWork = i + size < _dirty.Count;
             break;
         }
@@ -181,7 +200,8 @@ internal sealed class StaticBatcher : IDisposable
     private int Upload(CellKey pageKey)
     {
         if (_pages.Remove(pageKey, out var old)) old.Dispose();
-        var cells = new List<StaticCellGeometry>();
+        var cells = _pageCells;
+        cells.Clear();
         Material? material = null;
         int vertices = 0;
         for (int x = pageKey.X * PageCells; x < (pageKey.X + 1) * PageCells; x++)
@@ -192,7 +212,8 @@ internal sealed class StaticBatcher : IDisposable
             vertices += cell.Geometry.Positions.Length;
             material ??= cell.Material;
         }
-        if (cells.Count > 0) _pages[pageKey] = new StaticPage(material!, cells);
+        if (cells.Count > 0 && _makePage(material!, cells) is { } page) _pages[pageKey] = page;
+        cells.Clear();
         return vertices;
     }
 
@@ -242,11 +263,13 @@ internal sealed class StaticBatcher : IDisposable
     private int Rebuild(List<StaticCell> cells)
     {
         int vertices = 0;
-        var builders = new Dictionary<CellKey, ChunkBuilder>(cells.Count);
-        var sources = new HashSet<MeshRenderer>(ReferenceEqualityComparer.Instance);
+        var builders = _builders;
+        var sources = _sources;
         foreach (var cell in cells)
         {
-            builders[cell.Key] = new ChunkBuilder();
+            var builder = _spareBuilders.Count > 0 ? _spareBuilders.Pop() : new ChunkBuilder();
+            builder.Clear();
+            builders[cell.Key] = builder;
             foreach (var r in cell.Members) sources.Add(r);
         }
         // Each source is moved into world space once and its triangles dealt to the cells being rebuilt.
@@ -261,7 +284,8 @@ internal sealed class StaticBatcher : IDisposable
                 Deal(r, r.Mesh!, builders, near: true, far: false);
                 Deal(r, far, builders, near: false, far: true);
             }
-            _mergedAt.AddOrUpdate(r, new StrongBox<int>(r.Transform.Version));
+            if (_mergedAt.TryGetValue(r, out var mergedAt)) mergedAt.Value = r.Transform.Version;
+            else _mergedAt.Add(r, new StrongBox<int>(r.Transform.Version));
         }
         foreach (var cell in cells)
         {
@@ -269,7 +293,10 @@ internal sealed class StaticBatcher : IDisposable
             CellRebuilds++;
             cell.Committed();
             cell.Geometry = b.IsEmpty ? null : b.Build();
+            _spareBuilders.Push(b);
         }
+        builders.Clear();
+        sources.Clear();
         return vertices;
     }
 
@@ -332,7 +359,9 @@ internal sealed class StaticBatcher : IDisposable
     /// <summary>One cell of one material: the renderers touching it this frame and its merged chunk.</summary>
     private sealed class StaticCell(CellKey key, Material material)
     {
-        private int _signature, _committed;
+        private const int SignatureSeed = 17;
+        // Starts as a frame's does: a cell made during an update must not look changed at the next.
+        private int _signature = SignatureSeed, _committed;
         private int _count, _committedCount = -1;
 
         public CellKey Key { get; } = key;
@@ -344,7 +373,7 @@ internal sealed class StaticBatcher : IDisposable
         public void BeginFrame()
         {
             Members.Clear();
-            _signature = 17;
+            _signature = SignatureSeed;
             _count = 0;
         }
 

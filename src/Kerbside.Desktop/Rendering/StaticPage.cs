@@ -80,10 +80,7 @@ internal sealed class StaticPage : IDisposable
                 vertexCount += cells[i].Positions.Length;
                 indexCount += cells[i].Indices.Length;
             }
-            var positions = new Vector3[vertexCount];
-            var normals = new Vector3[vertexCount];
-            var uvs = new Vector2[vertexCount];
-            var colors = new EColor[vertexCount];
+            var scratch = Scratch.For(vertexCount, indexCount);
             _indices = new ushort[indexCount];
             _visible = new ushort[indexCount];
             _cells = new CellRange[to - from];
@@ -93,20 +90,32 @@ internal sealed class StaticPage : IDisposable
             for (int i = from; i < to; i++)
             {
                 var c = cells[i];
-                c.Positions.CopyTo(positions, v);
-                c.Normals.CopyTo(normals, v);
-                c.Uvs.CopyTo(uvs, v);
-                c.Colors.CopyTo(colors, v);
-                var groups = Array.ConvertAll(c.Groups, g => g with { Start = g.Start + k });
-                var farGroups = Array.ConvertAll(c.FarGroups, g => g with { Start = g.Start + k });
-                for (int j = 0; j < c.Indices.Length; j++) _indices[k + j] = (ushort)(c.Indices[j] + v);
+                c.Positions.CopyTo(scratch.Positions, v);
+                c.Normals.CopyTo(scratch.Normals, v);
+                c.Uvs.CopyTo(scratch.Uvs, v);
+                c.Colors.CopyTo(scratch.Colors, v);
+                var groups = Offset(c.Groups, k);
+                var farGroups = Offset(c.FarGroups, k);
+                for (int j = 0; j < c.Indices.Length; j++)
+                {
+                    _indices[k + j] = (ushort)(c.Indices[j] + v);
+                    scratch.Indices[k + j] = c.Indices[j] + v;
+                }
                 var min = c.BoundsMin;
                 var max = c.BoundsMax;
                 _cells[i - from] = new CellRange((min + max) * 0.5f, (max - min).Length() * 0.5f, groups, farGroups);
                 v += c.Positions.Length;
                 k += c.Indices.Length;
             }
-            _gpu = MeshCache.Upload(positions, normals, uvs, colors, Array.ConvertAll(_indices, i => (int)i));
+            _gpu = MeshCache.Upload(scratch.Positions.AsSpan(0, vertexCount), scratch.Normals.AsSpan(0, vertexCount), scratch.Uvs.AsSpan(0, vertexCount),
+                scratch.Colors.AsSpan(0, vertexCount), scratch.Indices.AsSpan(0, indexCount));
+        }
+
+        private static StaticCellGeometry.Group[] Offset(StaticCellGeometry.Group[] groups, int by)
+        {
+            var moved = new StaticCellGeometry.Group[groups.Length];
+            for (int i = 0; i < groups.Length; i++) moved[i] = groups[i] with { Start = groups[i].Start + by };
+            return moved;
         }
 
         public unsafe bool Prepare(in CameraView view, float detailDistance, out Raylib_cs.Mesh mesh, out int triangles)
@@ -144,6 +153,34 @@ internal sealed class StaticPage : IDisposable
         }
 
         public void Dispose() => Raylib.UnloadMesh(_gpu);
+
+        /// <summary>
+        /// The vertex data a segment is uploaded from, kept for the next upload: only the GPU keeps
+        /// it, so placing a course does not allocate a page's worth of arrays each time.
+        /// </summary>
+        private sealed class Scratch
+        {
+            [ThreadStatic] private static Scratch? _current;
+            public Vector3[] Positions = [], Normals = [];
+            public Vector2[] Uvs = [];
+            public EColor[] Colors = [];
+            public int[] Indices = [];
+
+            public static Scratch For(int vertices, int indices)
+            {
+                var s = _current ??= new Scratch();
+                if (s.Positions.Length < vertices)
+                {
+                    int n = Math.Max(vertices, s.Positions.Length * 2);
+                    s.Positions = new Vector3[n];
+                    s.Normals = new Vector3[n];
+                    s.Uvs = new Vector2[n];
+                    s.Colors = new EColor[n];
+                }
+                if (s.Indices.Length < indices) s.Indices = new int[Math.Max(indices, s.Indices.Length * 2)];
+                return s;
+            }
+        }
 
         private readonly record struct CellRange(Vector3 Center, float Radius, StaticCellGeometry.Group[] Groups, StaticCellGeometry.Group[] FarGroups);
     }

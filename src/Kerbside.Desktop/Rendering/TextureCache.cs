@@ -15,8 +15,9 @@ namespace Kerbside.Desktop.Rendering;
 internal sealed class TextureCache(bool mipmaps = true) : IDisposable
 {
     private const int EvictAfterFrames = 900;
-    private readonly EvictingCache<Entry> _entries = new(EvictAfterFrames, e => Raylib.UnloadTexture(e.Gpu));
-    private readonly Dictionary<int, Entry> _kept = new();
+    // Room for every icon, pointer step and font of a scene without growing mid-play.
+    private readonly EvictingCache<Entry> _entries = new(EvictAfterFrames, e => Raylib.UnloadTexture(e.Gpu), reserve: 256);
+    private readonly Dictionary<int, Entry> _kept = new(256);
     private Texture2D _white;
 
     /// <summary>A 1x1 white texture for untextured materials.</summary>
@@ -49,7 +50,9 @@ internal sealed class TextureCache(bool mipmaps = true) : IDisposable
             }
             return e.Gpu;
         }
-        e = new Entry { Gpu = Upload(texture), Version = texture.Version };
+        e = _entries.NewEntry();
+        e.Gpu = Upload(texture);
+        e.Version = texture.Version;
         Uploads++;
         if (texture.CanReleasePixels)
         {

@@ -17,13 +17,17 @@ internal sealed partial class UiPainter
         float alpha = label.EffectiveAlpha;
         if (alpha <= 0.002f) return;
         var rect = ToScreen(rt, canvas);
-        float size = label.FontSize * canvas.ScaleFactor * rt.WorldScale;
+        float scale = rt.WorldScale;
+        float size = label.FontSize * canvas.ScaleFactor * scale;
         if (size < 1f || rect.Width <= 0f || rect.Height <= 0f) return;
 
-        var layout = LayoutFor(label, rect, size);
-        var font = _fonts.Get(label.Bold, layout.Size);
-        float lineHeight = layout.Size * TextLayout.LineSpacing;
-        float block = TextLayout.BlockHeight(layout.Lines.Count, layout.Size);
+        // Laid out as the label stands unscaled and drawn at its scale: a label popping in keeps
+        // one layout through the animation instead of a new one each frame.
+        var layout = LayoutFor(label, Unscaled(rect.Width, scale), Unscaled(rect.Height, scale), label.FontSize * canvas.ScaleFactor);
+        float drawSize = layout.Size * scale;
+        var font = _fonts.Get(label.Bold, drawSize);
+        float lineHeight = drawSize * TextLayout.LineSpacing;
+        float block = TextLayout.BlockHeight(layout.Lines.Count, drawSize);
         float y = label.Align switch
         {
             TextAlign.TopLeft or TextAlign.Top or TextAlign.TopRight => rect.Y,
@@ -33,11 +37,11 @@ internal sealed partial class UiPainter
         var color = RaylibRenderer.ToRaylib(label.Color, alpha);
         bool shadow = label.ShadowColor.A > 0f;
         var shadowColor = RaylibRenderer.ToRaylib(label.ShadowColor, label.ShadowColor.A * alpha / MathF.Max(label.Color.A, 1e-4f));
-        float shadowOffset = MathF.Max(1f, MathF.Round(layout.Size * 0.06f));
+        float shadowOffset = MathF.Max(1f, MathF.Round(drawSize * 0.06f));
 
         for (int i = 0; i < layout.Lines.Count; i++)
         {
-                float w = layout.Widths[i];
+            float w = layout.Widths[i] * scale;
             float x = label.Align switch
             {
                 TextAlign.TopLeft or TextAlign.Left or TextAlign.BottomLeft => rect.X,
@@ -45,10 +49,13 @@ internal sealed partial class UiPainter
                 _ => rect.X + (rect.Width - w) * 0.5f,
             };
             var p = new Vector2(MathF.Round(x), MathF.Round(y + i * lineHeight));
-            if (shadow) DrawUtf8(font, layout.Utf8[i], p + new Vector2(shadowOffset), layout.Size, shadowColor);
-            DrawUtf8(font, layout.Utf8[i], p, layout.Size, color);
+            if (shadow) DrawUtf8(font, layout.Utf8[i], p + new Vector2(shadowOffset), drawSize, shadowColor);
+            DrawUtf8(font, layout.Utf8[i], p, drawSize, color);
         }
     }
+
+    // To a sixteenth of a pixel, so a length scaled and scaled back keys the same layout.
+    private static float Unscaled(float length, float scale) => MathF.Round(length / scale * 16f) / 16f;
 
     // The lines are kept as UTF-8 so drawing them does not convert strings every frame.
     private static unsafe void DrawUtf8(Font font, byte[] text, Vector2 position, float size, Raylib_cs.Color color)
@@ -56,9 +63,9 @@ internal sealed partial class UiPainter
         fixed (byte* p = text) Raylib.DrawTextEx(font, (sbyte*)p, position, size, 0f, color);
     }
 
-    private CachedLayout LayoutFor(Label label, Rectangle rect, float size)
+    private CachedLayout LayoutFor(Label label, float width, float height, float size)
     {
-        var key = new LayoutKey(label.Text, size, rect.Width, rect.Height, label.Wrap, label.AutoSize, label.Bold);
+        var key = new LayoutKey(label.Text, size, width, height, label.Wrap, label.AutoSize, label.Bold);
         if (!_layouts.TryGetValue(label, out var cached)) return NewLayout(label, key);
         if (cached.Key == key) return cached;
         return Relaid(cached, key) ? cached : NewLayout(label, key);

@@ -46,8 +46,10 @@ public sealed partial class GameEngine
 
     internal void OnObjectActivated(GameObject go)
     {
-        foreach (var c in go.Components.ToArray())
+        using var components = PooledCopy<Component>.Of(go.Components);
+        for (int i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             // A hook may have deactivated the object again; that pass already settled the rest.
             if (!go.ActiveInHierarchy) return;
             if (c.Stage == LifeStage.Destroyed) continue;
@@ -62,8 +64,10 @@ public sealed partial class GameEngine
 
     internal void OnObjectDeactivated(GameObject go)
     {
-        foreach (var c in go.Components.ToArray())
+        using var components = PooledCopy<Component>.Of(go.Components);
+        for (int i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (go.ActiveInHierarchy) return; // re-activated by an OnDisable
             if (c.IsEnabledInWorld) Disable(c);
             if (go.ActiveInHierarchy) return; // this very OnDisable did it: its fresh routines stay

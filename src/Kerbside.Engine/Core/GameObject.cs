@@ -177,9 +177,11 @@ public sealed class GameObject
         _activeInHierarchy = now;
         if (now) Engine.OnObjectActivated(this);
         else Engine.OnObjectDeactivated(this);
-        foreach (var child in Transform.Children.ToArray())
+        // A copy, as an OnEnable may add or move children.
+        using var children = PooledCopy<Transform>.Of(Transform.Children);
+        for (int i = 0; i < children.Count; i++)
         {
-            var go = child.GameObject;
+            var go = children[i].GameObject;
             bool childWas = go._activeInHierarchy;
             go.OnHierarchyActivationMaybeChanged(childWas);
         }

@@ -13,6 +13,9 @@ public sealed partial class GameManager
     // The whole seconds on the label; it is rebuilt only when they change, not every frame.
     private int _shownSeconds = -1;
 
+    // Every level's limit is well under this; made when the city's scene is built, not in a mission.
+    private static readonly ClockTexts Clock = new(15 * 60);
+
     private void ShowTime(float remaining)
     {
         float value = MathF.Max(0f, remaining);
@@ -21,7 +24,7 @@ public sealed partial class GameManager
         if (whole != _shownSeconds)
         {
             _shownSeconds = whole;
-            uiManager.TimerText.Text = FormatTime(value);
+            uiManager.TimerText.Text = Clock.For(value);
         }
         if (value < 10f) uiManager.TimerEffect.SetActive(true);
     }

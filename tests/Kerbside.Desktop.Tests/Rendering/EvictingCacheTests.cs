@@ -29,6 +29,11 @@ public class EvictingCacheTests
         Assert.False(cache.TryGet(1, out _));
         Assert.Equal(1, cache.Count);
 
+        // What comes back into view reuses the released entry rather than allocating one.
+        var again = cache.NewEntry();
+        Assert.Equal(1, again.Id);
+        Assert.NotSame(again, cache.NewEntry());
+
         cache.Clear();
         Assert.Equal(new[] { 1, 2 }, released);
         Assert.Equal(0, cache.Count);

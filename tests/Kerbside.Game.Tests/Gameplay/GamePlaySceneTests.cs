@@ -135,6 +135,15 @@ public class GamePlaySceneTests
         Assert.Equal("-3 m", metres.For(-3));
     }
 
+    [Fact]
+    public void Kept_clock_texts_read_as_the_timer_formats_them_and_are_made_once()
+    {
+        var clock = new ClockTexts(120);
+        for (float t = 0f; t < 130f; t += 0.37f) Assert.Equal(GameManager.FormatTime(t), clock.For(t));
+        Assert.Equal("01:59", clock.For(119.99999f));
+        Assert.Same(clock.For(42.2f), clock.For(42.9f));
+    }
+
     [Theory]
     [InlineData(125.7f, "02:05", false)]
     [InlineData(9.99f, "00:09", true)]

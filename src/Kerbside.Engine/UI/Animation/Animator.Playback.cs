@@ -163,19 +163,28 @@ public sealed partial class Animator
     private void ResolveTargets(AnimationClip? clip)
     {
         if (clip == null) { _targets = []; _activationTargets = []; return; }
-        _targets = new GameObject?[clip.Tracks.Count];
-        for (int i = 0; i < _targets.Length; i++) _targets[i] = Resolve(clip.Tracks[i].Path);
-        _activationTargets = new GameObject?[clip.Activations.Count];
-        for (int i = 0; i < _activationTargets.Length; i++) _activationTargets[i] = Resolve(clip.Activations[i].Path);
+        // The last state's arrays are reused when they are long enough: a figure walking from
+        // state to state allocates nothing.
+        _targets = Room(_targets, clip.Tracks.Count);
+        for (int i = 0; i < clip.Tracks.Count; i++) _targets[i] = Resolve(clip.Tracks[i].Path);
+        _activationTargets = Room(_activationTargets, clip.Activations.Count);
+        for (int i = 0; i < clip.Activations.Count; i++) _activationTargets[i] = Resolve(clip.Activations[i].Path);
+    }
+
+    private static GameObject?[] Room(GameObject?[] array, int count)
+    {
+        if (array.Length < count) return new GameObject?[count];
+        Array.Clear(array);
+        return array;
     }
 
     private void WarnUnresolved(AnimationClip clip)
     {
         if (_warned) return;
         _warned = true;
-        for (int i = 0; i < _targets.Length; i++)
+        for (int i = 0; i < clip.Tracks.Count && i < _targets.Length; i++)
             if (_targets[i] == null) Warn($"cannot find '{clip.Tracks[i].Path}' for {clip}");
-        for (int i = 0; i < _activationTargets.Length; i++)
+        for (int i = 0; i < clip.Activations.Count && i < _activationTargets.Length; i++)
             if (_activationTargets[i] == null) Warn($"cannot find '{clip.Activations[i].Path}' for {clip}");
     }
 
@@ -183,11 +192,12 @@ public sealed partial class Animator
     {
         if (string.IsNullOrEmpty(path)) return GameObject;
         var t = Transform;
-        foreach (var part in path.Split('/'))
+        foreach (var range in path.AsSpan().Split('/'))
         {
+            var part = path.AsSpan(range);
             Transform? next = null;
             for (int i = 0; i < t.ChildCount; i++)
-                if (t.GetChild(i).GameObject.Name == part) { next = t.GetChild(i); break; }
+                if (part.SequenceEqual(t.GetChild(i).GameObject.Name)) { next = t.GetChild(i); break; }
             if (next == null) return null;
             t = next;
         }

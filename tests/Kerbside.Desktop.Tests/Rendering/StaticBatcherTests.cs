@@ -1,0 +1,77 @@
+using System.Numerics;
+using Kerbside.Desktop.Rendering;
+using Kerbside.Engine;
+using Kerbside.Engine.Rendering;
+
+namespace Kerbside.Desktop.Tests.Rendering;
+
+public class StaticBatcherTests
+{
+    private static readonly Mesh Box = MeshBuilder.CreateBox(Vector3.One);
+
+    // Pages are not uploaded here: there is no GPU, and what is merged is what these tests count.
+    private static StaticBatcher NewBatcher() => new((_, _) => null);
+
+    private static MeshRenderer Static(GameEngine engine, Material material, Vector3 at)
+    {
+        var go = new GameObject(engine, "Block");
+        go.Transform.Position = at;
+        var r = go.AddComponent<MeshRenderer>();
+        r.Mesh = Box;
+        r.SharedMaterial = material;
+        r.IsStatic = true;
+        return r;
+    }
+
+    [Fact]
+    public void Each_cell_is_merged_once_until_something_in_it_changes()
+    {
+        var engine = new GameEngine();
+        var material = new Material("city");
+        var batcher = NewBatcher();
+        // Two cells apart, so each change below touches one cell only.
+        var renderers = new List<MeshRenderer> { Static(engine, material, new(5, 0, 5)), Static(engine, material, new(100, 0, 5)) };
+
+        batcher.Update(renderers);
+        Assert.Equal(2, batcher.CellRebuilds);
+        batcher.Update(renderers);
+        batcher.Update(renderers);
+        Assert.Equal(2, batcher.CellRebuilds);
+
+        // A course placed later: its new cell is merged once, not again at the next update.
+        var course = new Material("course");
+        renderers.Add(Static(engine, course, new(5, 0, 5)));
+        batcher.Update(renderers);
+        batcher.Update(renderers);
+        Assert.Equal(3, batcher.CellRebuilds);
+
+        renderers[1].Transform.Position = new Vector3(101, 0, 5);
+        Assert.False(batcher.Accepts(renderers[1]));
+        renderers.RemoveAt(1);
+        batcher.Update(renderers);
+        batcher.Update(renderers);
+        Assert.Equal(3, batcher.CellRebuilds);
+    }
+
+    [Fact]
+    public void A_cell_merged_again_after_a_change_holds_the_same_triangles_as_a_fresh_merge()
+    {
+        var engine = new GameEngine();
+        var material = new Material("city");
+        var reused = NewBatcher();
+        var renderers = new List<MeshRenderer> { Static(engine, material, new(5, 0, 5)), Static(engine, material, new(8, 0, 5)) };
+        reused.Update(renderers);
+        renderers.Add(Static(engine, material, new(12, 0, 5)));
+        reused.Update(renderers);
+
+        var fresh = NewBatcher();
+        fresh.Update(renderers);
+
+        var a = reused.CellGeometry(material.Id, 0, 0)!;
+        var b = fresh.CellGeometry(material.Id, 0, 0)!;
+        Assert.Equal(b.Positions, a.Positions);
+        Assert.Equal(b.Indices, a.Indices);
+        Assert.Equal(b.Groups, a.Groups);
+        Assert.Equal(3 * Box.TriangleCount, a.TriangleCount);
+    }
+}
