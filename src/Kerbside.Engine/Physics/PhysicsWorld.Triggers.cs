@@ -19,12 +19,15 @@ public sealed partial class PhysicsWorld
     private const int PhaseStay = 1;
     private const int PhaseExit = 2;
 
-    private List<TriggerPair> _pairs = new();
-    private List<TriggerPair> _previousPairs = new();
-    private HashSet<long> _pairKeys = new();
-    private HashSet<long> _previousKeys = new();
-    private readonly List<IDynamicTreeProxy> _proxyScratch = new();
-    private readonly List<Collider> _gridScratch = new();
+    // Sized for a busy street up front: growing them mid-drive would allocate on the frame.
+    private const int PairCapacity = 64;
+
+    private List<TriggerPair> _pairs = new(PairCapacity);
+    private List<TriggerPair> _previousPairs = new(PairCapacity);
+    private HashSet<long> _pairKeys = new(PairCapacity);
+    private HashSet<long> _previousKeys = new(PairCapacity);
+    private readonly List<IDynamicTreeProxy> _proxyScratch = new(PairCapacity);
+    private readonly List<Collider> _gridScratch = new(PairCapacity);
     private readonly TriggerGrid _triggerGrid = new();
     private int _structureVersion;
     private int _dispatchedStructure = -1;
@@ -106,6 +109,7 @@ public sealed partial class PhysicsWorld
             t.TriggerCached = true;
             _triggerGrid.Place(t, t.TriggerBox);
         }
+        if (all) _triggerGrid.Reserve();
         return moved;
     }
 

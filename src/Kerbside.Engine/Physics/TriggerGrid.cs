@@ -14,6 +14,11 @@ internal sealed class TriggerGrid
     // Wider than this many cells a way, a volume goes on a short list every query looks at.
     private const int MaxSpan = 12;
 
+    // Headroom kept by Reserve: a few moving volumes (a car's markers, a carried box) at once.
+    private const int SpareSlots = 8;
+    private const int SpareCells = 64;
+    private const int SpareLists = 32;
+
     private readonly Dictionary<long, List<Collider>> _cells = new();
     private readonly Stack<List<Collider>> _pool = new();
     private readonly List<Collider> _oversize = new();
@@ -35,11 +40,25 @@ internal sealed class TriggerGrid
                 long key = Key(x, z);
                 if (!_cells.TryGetValue(key, out var list))
                 {
-                    list = _pool.Count > 0 ? _pool.Pop() : new List<Collider>(4);
+                    list = _pool.Count > 0 ? _pool.Pop() : new List<Collider>(SpareSlots);
                     _cells.Add(key, list);
                 }
                 list.Add(c);
             }
+    }
+
+    /// <summary>
+    /// Leaves room for moving volumes to pass through without growing anything: spare slots in
+    /// every cell, spare cells and pooled lists. Called after the world changed (a full pass,
+    /// which allocates anyway), so a car driving through dense cells later allocates nothing.
+    /// </summary>
+    public void Reserve()
+    {
+        // Topped up only when half the headroom is gone, so a run of small changes does not regrow each time.
+        foreach (var list in _cells.Values)
+            if (list.Capacity < list.Count + SpareSlots / 2) list.Capacity = list.Count + SpareSlots;
+        if (_cells.EnsureCapacity(0) < _cells.Count + SpareCells / 2) _cells.EnsureCapacity(_cells.Count + SpareCells);
+        while (_pool.Count < SpareLists) _pool.Push(new List<Collider>(SpareSlots));
     }
 
     public void Remove(Collider c)

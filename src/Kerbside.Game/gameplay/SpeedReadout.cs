@@ -12,7 +12,8 @@ public sealed class SpeedReadout : Behaviour
     private VehicleController? _car;
     private GameObject? _carObject;
     private int _shown = int.MinValue;
-    private static readonly NumberTexts Texts = new("", 999);
+    // Every speed a car reaches on the road is made with the HUD, not the first time it is shown.
+    private static readonly NumberTexts Texts = new NumberTexts("", 999).MadeAhead(400);
 
     protected override void LateUpdate()
     {

@@ -175,4 +175,33 @@ public class TriggerTests
         Assert.True(bay.Enters > 1 && bay.Exits > 0 && bay.Stays > 60);
         Assert.Equal(0, allocated);
     }
+    [Fact]
+    public void A_moving_volume_crossing_crowded_ground_it_has_not_met_allocates_nothing()
+    {
+        // Clusters of resting volumes, each packed into one ground cell, along a street; a car's
+        // marker volume drives down it. Meeting each fresh crowd must not grow anything.
+        var s = new PhysicsScene();
+        var counters = new List<TriggerCounter>();
+        for (int k = 0; k < 6; k++)
+            foreach (var (dx, dz) in new[] { (-1.5f, -1.5f), (1.5f, -1.5f), (-1.5f, 1.5f), (1.5f, 1.5f) })
+                counters.Add(s.Box($"post{k}", new Vector3(4 + 16 * k + dx, 0.5f, 4 + dz), Vector3.One, body: false, trigger: true).AddComponent<TriggerCounter>());
+        var marker = s.Box("marker", new Vector3(0, 0.5f, 4), new Vector3(1, 1, 4), trigger: true);
+        marker.GetComponent<Rigidbody>()!.IsKinematic = true;
+
+        void DriveTo(float x)
+        {
+            while (marker.Transform.Position.X < x)
+            {
+                marker.Transform.Position += new Vector3(0.25f, 0, 0);
+                s.Steps(1);
+            }
+        }
+        DriveTo(12f); // through the first crowd: first calls, first pairs
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        DriveTo(90f);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.All(counters, c => Assert.True(c.Enters == 1 && c.Exits == 1, $"{c.GameObject.Name}: {c.Enters} enters, {c.Exits} exits"));
+        Assert.Equal(0, allocated);
+    }
 }

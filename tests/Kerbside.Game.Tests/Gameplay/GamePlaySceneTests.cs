@@ -133,6 +133,13 @@ public class GamePlaySceneTests
         // Past what is kept the text is still right, only made afresh.
         Assert.Equal("250 m", metres.For(250));
         Assert.Equal("-3 m", metres.For(-3));
+
+        // Made ahead while loading: the first drive through those values allocates nothing.
+        var speeds = new NumberTexts("", 999).MadeAhead(300);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int kmh = 0; kmh <= 300; kmh++) speeds.For(kmh);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("300", speeds.For(300));
     }
 
     [Fact]

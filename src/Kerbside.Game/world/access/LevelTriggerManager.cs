@@ -27,11 +27,30 @@ public sealed class LevelTriggerManager : Behaviour
     /// <summary>The mission panel's goal line: what to do and how long there is.</summary>
     public Label? GoalText;
 
+    // Made once: a lambda capturing the mode in the trigger callback would be allocated on every entry, traffic included.
+    private Action? startMission;
+
+    // The panel's reward and goal lines for the level offered, made when the counter changes, not on each entry.
+    private int offeredCounter = -1;
+    private string offeredReward = "";
+    private string offeredGoal = "";
+
     /// <summary>Runs each time the access-point group is shown again, so a finished level shows the next number.</summary>
     protected override void OnEnable()
     {
-        if (accessPoint == AccessPoint.Racing || levelInfo == null) return;
-        levelInfo.Text = LevelLabel(LevelCounters.Of(accessPoint));
+        if (accessPoint == AccessPoint.Racing) return;
+        int counter = LevelCounters.Of(accessPoint);
+        if (levelInfo != null) levelInfo.Text = LevelLabel(counter);
+        Offer(counter);
+    }
+
+    private void Offer(int counter)
+    {
+        if (level == null || counter == offeredCounter) return;
+        var row = level.RowFor(counter);
+        offeredCounter = counter;
+        offeredReward = row.LevelCash.ToString(CultureInfo.InvariantCulture);
+        offeredGoal = MissionGoal.For(accessPoint, row);
     }
 
     /// <summary>The counter counts completed levels, so a fresh profile shows level 1; it keeps counting past the table's end.</summary>
@@ -48,18 +67,19 @@ public sealed class LevelTriggerManager : Behaviour
         }
         if (level != null)
         {
-            var row = level.RowFor(LevelCounters.Of(accessPoint));
-            if (RewardText != null) RewardText.Text = row.LevelCash.ToString(CultureInfo.InvariantCulture);
-            if (GoalText != null) GoalText.Text = MissionGoal.For(accessPoint, row);
+            Offer(LevelCounters.Of(accessPoint));
+            if (RewardText != null) RewardText.Text = offeredReward;
+            if (GoalText != null) GoalText.Text = offeredGoal;
         }
 
         // Only run-time listeners are replaced: the button starts the mode of the last access point entered.
         var start = GameManager.Instance.uiManager.MissionStart.OnClick;
         start.RemoveAllListeners();
-        var mode = accessPoint;
-        start.AddListener(() => StartMission(GameManager.Instance, mode));
+        start.AddListener(startMission ??= StartThisMission);
         missionPanel?.SetActive(true);
     }
+
+    private void StartThisMission() => StartMission(GameManager.Instance, accessPoint);
 
     protected override void OnTriggerExit(Collider other)
     {
