@@ -51,8 +51,6 @@ public sealed partial class RaylibRenderer
         }
     }
 
-    // Optimised at its first compile, which the warm-up thread does ahead: no loop of it is recompiled mid-frame.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void FindInsetCameras(GameEngine engine, Camera main)
     {
         _insets.Clear();

@@ -121,8 +121,8 @@ public sealed partial class RaylibRenderer
     }
 
     /// <summary>Sorts this frame's renderers into the static merge, instanced groups and the transparent list.</summary>
-    // Optimised at its first compile, which the warm-up thread does ahead: no loop of it is recompiled mid-frame.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    // Left to tiered compilation on purpose, like the static merge's update and the inset search: compiled
+    // fully optimised up front they lose the runtime's profile-guided tuning, and every city frame pays for it.
     private void Collect(GameEngine engine, in CameraView view, int cullingMask)
     {
         _staticRenderers.Clear();

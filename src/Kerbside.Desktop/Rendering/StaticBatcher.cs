@@ -92,8 +92,6 @@ internal sealed class StaticBatcher : IDisposable
     /// uploaded, each one item of it, until it is spent and the rest wait for the next call; a page
     /// is uploaded once none of its cells waits.
     /// </summary>
-    // Optimised at its first compile, which the warm-up thread does ahead: no loop of it is recompiled mid-frame.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Update(List<MeshRenderer> renderers, WorkBudget? budget = null)
     {
         _frame++;
