@@ -62,6 +62,8 @@ public sealed partial class RaylibRenderer
         _upcomingUploads.Clear();
         _upcomingCanvases.Clear();
         _upcomingFontsLeft = false;
+        // Only a scene being loaded has objects that are not live yet: in play, the walk below is skipped.
+        if (!engine.Scenes.IsLoading) return;
         bool worldText = false;
         Scene? building = null;
         var objects = engine.Objects;
