@@ -23,7 +23,6 @@ public sealed partial class RaylibRenderer
     private readonly Dictionary<int, (int Version, SurfaceKey Key)> _surfaceKeys = new();
     private readonly List<DrawGroup> _activeGroups = new();
     private readonly List<(float Depth, MeshRenderer Renderer)> _transparent = new();
-    private readonly List<(int Mesh, SurfaceKey Surface)> _staleGroups = new();
     // Groups out of view for a while, kept for the next mesh that needs one instead of made anew.
     private readonly Stack<DrawGroup> _spareGroups = new();
     private const int MaxSpareGroups = 256;
@@ -199,15 +198,15 @@ public sealed partial class RaylibRenderer
     {
         // Materials come and go with scenes; their cached keys are cheap to rebuild.
         if (_surfaceKeys.Count > 4096) _surfaceKeys.Clear();
-        _staleGroups.Clear();
+        // Removed while walking: a dictionary allows that, and a list of the stale keys would grow
+        // (allocate) whenever more went at once than ever before.
         foreach (var (key, g) in _groups)
-            if (_frame - g.LastUsedFrame > 300) _staleGroups.Add(key);
-        foreach (var key in _staleGroups)
         {
-            if (!_groups.Remove(key, out var stale)) continue;
+            if (_frame - g.LastUsedFrame <= 300) continue;
+            _groups.Remove(key);
             // A spare holds on to no mesh or material of a scene that may be gone.
-            stale.Reuse(NoMesh, NoMaterial);
-            if (_spareGroups.Count < MaxSpareGroups) _spareGroups.Push(stale);
+            g.Reuse(NoMesh, NoMaterial);
+            if (_spareGroups.Count < MaxSpareGroups) _spareGroups.Push(g);
         }
     }
 
