@@ -74,4 +74,42 @@ public class StaticBatcherTests
         Assert.Equal(b.Groups, a.Groups);
         Assert.Equal(3 * Box.TriangleCount, a.TriangleCount);
     }
+
+    [Fact]
+    public void A_piece_shown_in_turn_at_two_places_reuses_what_the_other_left_and_merges_as_a_fresh_batcher_does()
+    {
+        var engine = new GameEngine();
+        var city = new Material("city");
+        var ring = new Material("ring");
+        var batcher = NewBatcher();
+        var street = Static(engine, city, new(5, 0, 5));
+        // Rings far apart, each alone in its cell, shown one after the other as they are passed.
+        var rings = new[] { Static(engine, ring, new(5, 0, 5)), Static(engine, ring, new(200, 0, 5)) };
+        var shown = new List<MeshRenderer>();
+        void Show(MeshRenderer r)
+        {
+            shown.Clear();
+            shown.Add(street);
+            shown.Add(r);
+            batcher.Update(shown);
+        }
+
+        for (int round = 0; round < 2; round++) { Show(rings[0]); Show(rings[1]); }
+        int merged = batcher.CellRebuilds;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int round = 0; round < 3; round++) { Show(rings[0]); Show(rings[1]); }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(merged + 6, batcher.CellRebuilds);
+
+        var fresh = NewBatcher();
+        fresh.Update(shown);
+        var reused = batcher.CellGeometry(ring.Id, 6, 0)!;
+        var made = fresh.CellGeometry(ring.Id, 6, 0)!;
+        Assert.Equal(made.Positions, reused.Positions);
+        Assert.Equal(made.Normals, reused.Normals);
+        Assert.Equal(made.Indices, reused.Indices);
+        Assert.Equal(made.Groups, reused.Groups);
+        Assert.Equal(made.FarGroups, reused.FarGroups);
+        Assert.Null(batcher.CellGeometry(ring.Id, 0, 0));
+    }
 }
