@@ -24,8 +24,8 @@ public sealed partial class RaylibRenderer
     private readonly List<DrawGroup> _activeGroups = new();
     private readonly List<(float Depth, MeshRenderer Renderer)> _transparent = new();
     // Groups out of view for a while, kept for the next mesh that needs one instead of made anew.
-    private readonly Stack<DrawGroup> _spareGroups = new();
     private const int MaxSpareGroups = 256;
+    private readonly Stack<DrawGroup> _spareGroups = new(MaxSpareGroups);
     private static readonly EMesh NoMesh = new("none");
     private static readonly EMaterial NoMaterial = new("none");
     private static readonly Engine.Rendering.Color DefaultClearColor = new Camera().ClearColor;
