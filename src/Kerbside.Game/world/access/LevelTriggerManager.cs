@@ -73,9 +73,7 @@ public sealed class LevelTriggerManager : Behaviour
         }
 
         // Only run-time listeners are replaced: the button starts the mode of the last access point entered.
-        var start = GameManager.Instance.uiManager.MissionStart.OnClick;
-        start.RemoveAllListeners();
-        start.AddListener(startMission ??= StartThisMission);
+        GameManager.Instance.uiManager.MissionStart.OnClick.SetListener(startMission ??= StartThisMission);
         missionPanel?.SetActive(true);
     }
 
