@@ -10,24 +10,33 @@ namespace Kerbside.Desktop.Rendering;
 
 public sealed partial class RaylibRenderer
 {
-    private readonly List<MeshRenderer> _staticRenderers = new();
+    // The frame's lists have room for a busy street from the start: turning into one must not grow them mid-drive.
+    private readonly List<MeshRenderer> _staticRenderers = new(1024);
     private bool _blending = true;
-    private readonly List<(int State, float Distance, StaticPage Page)> _pageOrder = new();
+    private readonly List<(int State, float Distance, StaticPage Page)> _pageOrder = new(128);
     // One shader and blend state after another, each nearest first: the software renderer pays
     // about as much to switch either as to draw a few hundred triangles.
     private static readonly Comparison<(int State, float Distance, StaticPage Page)> ByStateNearFirst = (a, b) =>
         a.State != b.State ? a.State.CompareTo(b.State) : a.Distance.CompareTo(b.Distance);
     // Groups are keyed by mesh and by everything about the material except its colour, which
     // travels per instance: renderers with their own copy of a material still batch.
-    private readonly Dictionary<(int Mesh, SurfaceKey Surface), DrawGroup> _groups = new();
+    private readonly Dictionary<(int Mesh, SurfaceKey Surface), DrawGroup> _groups = new(256);
     private readonly Dictionary<int, (int Version, SurfaceKey Key)> _surfaceKeys = new();
-    private readonly List<DrawGroup> _activeGroups = new();
-    private readonly List<(float Depth, MeshRenderer Renderer)> _transparent = new();
-    // Groups out of view for a while, kept for the next mesh that needs one instead of made anew.
-    private const int MaxSpareGroups = 256;
-    private readonly Stack<DrawGroup> _spareGroups = new(MaxSpareGroups);
+    private readonly List<DrawGroup> _activeGroups = new(256);
+    private readonly List<(float Depth, MeshRenderer Renderer)> _transparent = new(128);
     private static readonly EMesh NoMesh = new("none");
     private static readonly EMaterial NoMaterial = new("none");
+    // Groups out of view for a while, kept for the next mesh that needs one instead of made anew;
+    // a few are made up front, so a mesh first seen mid-drive takes one rather than allocating.
+    private const int MaxSpareGroups = 256, FirstSpareGroups = 32;
+    private readonly Stack<DrawGroup> _spareGroups = SpareGroups();
+
+    private static Stack<DrawGroup> SpareGroups()
+    {
+        var spares = new Stack<DrawGroup>(MaxSpareGroups);
+        for (int i = 0; i < FirstSpareGroups; i++) spares.Push(new DrawGroup(NoMesh, NoMaterial));
+        return spares;
+    }
     private static readonly Engine.Rendering.Color DefaultClearColor = new Camera().ClearColor;
     private const int CullFront = 0;
     private const int CullBack = 1;
