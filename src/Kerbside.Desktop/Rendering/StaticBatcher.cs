@@ -23,7 +23,6 @@ internal sealed class StaticBatcher : IDisposable
     private readonly HashSet<CellKey> _waitingPages = new();
     private readonly List<CellKey> _uploaded = new();
     private readonly List<CellKey> _emptied = new();
-    private readonly List<MeshRenderer> _gone = new();
     private Vector3[] _positions = [];
     private Vector3[] _normals = [];
     private int _frame;
@@ -421,13 +420,12 @@ internal sealed class StaticBatcher : IDisposable
         }
     }
 
-    // Placements of renderers no longer drawn (their scene went) are dropped now and then.
+    // Placements of renderers no longer drawn (their scene went) are dropped now and then, while
+    // walking them: a list of those to drop would grow, and allocate, the first time many go.
     private void ForgetGone()
     {
-        _gone.Clear();
         foreach (var (r, p) in _placements)
-            if (_frame - p.SeenFrame > 600) _gone.Add(r);
-        foreach (var r in _gone) _placements.Remove(r);
+            if (_frame - p.SeenFrame > 600) _placements.Remove(r);
     }
 
     internal readonly record struct CellKey(int MaterialId, int X, int Z);
