@@ -43,6 +43,15 @@ internal sealed class StaticBatcher : IDisposable
     private readonly List<StaticCellGeometry> _spareGeometry = new(MaxSpares);
     private readonly List<StaticPage> _sparePages = new(MaxSpares);
     private readonly Stack<StaticCell> _spareCells = new(MaxSpares);
+    private const int MaxSparePlacements = 64;
+    private readonly Stack<Placement> _sparePlacements = SparePlacements();
+
+    private static Stack<Placement> SparePlacements()
+    {
+        var spares = new Stack<Placement>(MaxSparePlacements);
+        for (int i = 0; i < MaxSparePlacements / 2; i++) spares.Push(new Placement());
+        return spares;
+    }
 
     /// <param name="makePage">Uploads a page's cells; the default makes a <see cref="StaticPage"/>, tests may upload nothing.</param>
     public StaticBatcher(Func<Material, IReadOnlyList<StaticCellGeometry>, StaticPage?>? makePage = null)
@@ -322,19 +331,17 @@ internal sealed class StaticBatcher : IDisposable
             min = Vector3.Min(min, w);
             max = Vector3.Max(max, w);
         }
-        p = new Placement
-        {
-            TransformVersion = transformVersion,
-            MeshId = mesh.Id,
-            MeshVersion = mesh.Version,
-            MaterialId = materialId,
-            CellSize = CellSize,
-            FarId = farId,
-            FarVersion = farVersion,
-            MinX = Cell(min.X), MaxX = Cell(max.X),
-            MinZ = Cell(min.Z), MaxZ = Cell(max.Z),
-            Signature = HashCode.Combine(r.GameObject.Id, transformVersion, mesh.Id, mesh.Version, materialId, farId, farVersion),
-        };
+        // Moved in place, or a spare one for a renderer first seen: a ring shown mid-drive allocates nothing.
+        if (p == null && !_sparePlacements.TryPop(out p)) p = new Placement();
+        p.TransformVersion = transformVersion;
+        p.MeshId = mesh.Id;
+        p.MeshVersion = mesh.Version;
+        p.MaterialId = materialId;
+        p.CellSize = CellSize;
+        p.FarId = farId;
+        p.FarVersion = farVersion;
+        (p.MinX, p.MaxX, p.MinZ, p.MaxZ) = (Cell(min.X), Cell(max.X), Cell(min.Z), Cell(max.Z));
+        p.Signature = HashCode.Combine(r.GameObject.Id, transformVersion, mesh.Id, mesh.Version, materialId, farId, farVersion);
         _placements[r] = p;
         return p;
     }
@@ -425,7 +432,11 @@ internal sealed class StaticBatcher : IDisposable
     private void ForgetGone()
     {
         foreach (var (r, p) in _placements)
-            if (_frame - p.SeenFrame > 600) _placements.Remove(r);
+        {
+            if (_frame - p.SeenFrame <= 600) continue;
+            _placements.Remove(r);
+            if (_sparePlacements.Count < MaxSparePlacements) _sparePlacements.Push(p);
+        }
     }
 
     internal readonly record struct CellKey(int MaterialId, int X, int Z);
