@@ -23,6 +23,14 @@ public class StaticBatcherTests
         return r;
     }
 
+    // The same triangles, vertex for vertex, in the same facing groups.
+    private static void AssertSameMerge(StaticCellGeometry expected, StaticCellGeometry actual)
+    {
+        Assert.Equal(expected.Positions, actual.Positions);
+        Assert.Equal(expected.Indices, actual.Indices);
+        Assert.Equal(expected.Groups, actual.Groups);
+    }
+
     [Fact]
     public void Each_cell_is_merged_once_until_something_in_it_changes()
     {
@@ -68,10 +76,7 @@ public class StaticBatcherTests
         fresh.Update(renderers);
 
         var a = reused.CellGeometry(material.Id, 0, 0)!;
-        var b = fresh.CellGeometry(material.Id, 0, 0)!;
-        Assert.Equal(b.Positions, a.Positions);
-        Assert.Equal(b.Indices, a.Indices);
-        Assert.Equal(b.Groups, a.Groups);
+        AssertSameMerge(fresh.CellGeometry(material.Id, 0, 0)!, a);
         Assert.Equal(3 * Box.TriangleCount, a.TriangleCount);
     }
 
@@ -105,10 +110,8 @@ public class StaticBatcherTests
         fresh.Update(shown);
         var reused = batcher.CellGeometry(ring.Id, 6, 0)!;
         var made = fresh.CellGeometry(ring.Id, 6, 0)!;
-        Assert.Equal(made.Positions, reused.Positions);
+        AssertSameMerge(made, reused);
         Assert.Equal(made.Normals, reused.Normals);
-        Assert.Equal(made.Indices, reused.Indices);
-        Assert.Equal(made.Groups, reused.Groups);
         Assert.Equal(made.FarGroups, reused.FarGroups);
         Assert.Null(batcher.CellGeometry(ring.Id, 0, 0));
     }
