@@ -3,6 +3,7 @@ using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 
 namespace Kerbside.Engine.Physics;
 
@@ -36,6 +37,25 @@ public sealed partial class PhysicsWorld
         };
         _rayPre = RayPreFilter;
         _rayPost = RayPostFilter;
+        RehearseBodiesMeeting();
+    }
+
+    /// <summary>
+    /// Two moving bodies touch once, far out, before anything else is in the world: the solver
+    /// makes its buffers for bodies meeting the first time that happens, and a first bump between
+    /// a car and a loose prop would otherwise allocate tens of kilobytes mid-drive.
+    /// </summary>
+    private void RehearseBodiesMeeting()
+    {
+        var a = _world.CreateRigidBody();
+        var b = _world.CreateRigidBody();
+        a.AddShape(new BoxShape(1));
+        b.AddShape(new BoxShape(1));
+        a.Position = new JVector(-1e4f, -1e4f, -1e4f);
+        b.Position = new JVector(-1e4f, -1e4f + 0.9f, -1e4f);
+        _world.Step(1f / 60f, multiThread: false);
+        _world.Remove(a);
+        _world.Remove(b);
     }
 
     public Vector3 Gravity

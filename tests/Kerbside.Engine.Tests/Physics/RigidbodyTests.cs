@@ -268,4 +268,24 @@ public class RigidbodyTests
         Assert.True(maxSpin < 1f, $"spun at {maxSpin} rad/s");
         Assert.True(maxY < 0.6f, $"hopped to {maxY}");
     }
+
+    [Fact]
+    public void Two_bodies_meeting_for_the_first_time_allocate_no_solver_buffers()
+    {
+        var s = new PhysicsScene();
+        var below = s.Box("below", new Vector3(0, 0.5f, 0), Vector3.One);
+        s.Steps(30);
+        var above = s.Box("above", new Vector3(0, 3f, 0), Vector3.One);
+        long worst = 0;
+        for (int i = 0; i < 60; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            s.Steps(1);
+            worst = Math.Max(worst, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.True(above.Transform.Position.Y < 2f, $"still at {above.Transform.Position}");
+        // The pair's own contact record is made as they meet; the solver's buffers for bodies
+        // meeting (tens of kilobytes) were made with the world.
+        Assert.True(worst < 1024, $"{worst} bytes in one step");
+    }
 }
