@@ -37,16 +37,21 @@ public sealed partial class PhysicsWorld
         };
         _rayPre = RayPreFilter;
         _rayPost = RayPostFilter;
-        RehearseBodiesMeeting();
     }
 
+    private bool _rehearsed;
+
     /// <summary>
-    /// Two moving bodies touch once, far out, before anything else is in the world: the solver
-    /// makes its buffers for bodies meeting the first time that happens, and a first bump between
-    /// a car and a loose prop would otherwise allocate tens of kilobytes mid-drive.
+    /// Two moving bodies touch once, far out, before the world's first body joins (so none of the
+    /// world's own moves): the solver makes its buffers for bodies meeting the first time that
+    /// happens, and a first bump between a car and a loose prop would otherwise allocate tens of
+    /// kilobytes mid-drive. Not done as the world is made: that is on the way to the first frame,
+    /// before the warm-up thread has compiled the solver.
     /// </summary>
     private void RehearseBodiesMeeting()
     {
+        if (_rehearsed || _bodies.Count > 0) return;
+        _rehearsed = true;
         var a = _world.CreateRigidBody();
         var b = _world.CreateRigidBody();
         a.AddShape(new BoxShape(1));
@@ -131,6 +136,7 @@ public sealed partial class PhysicsWorld
     internal void Register(Rigidbody rb)
     {
         if (rb.Handle != null) return;
+        RehearseBodiesMeeting();
         rb.InitHandle(_world.CreateRigidBody());
         _bodies.Add(rb);
         // Colliders already in the world below this body now belong to it.
