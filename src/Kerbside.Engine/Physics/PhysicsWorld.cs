@@ -43,10 +43,11 @@ public sealed partial class PhysicsWorld
 
     /// <summary>
     /// Two moving bodies touch once, far out, before the world's first body joins (so none of the
-    /// world's own moves): the solver makes its buffers for bodies meeting the first time that
-    /// happens, and a first bump between a car and a loose prop would otherwise allocate tens of
-    /// kilobytes mid-drive. Not done as the world is made: that is on the way to the first frame,
-    /// before the warm-up thread has compiled the solver.
+    /// world's own moves): the physics library makes its buffers for bodies meeting (the world's,
+    /// and some per thread, here the frame's) the first time that happens, and a first bump
+    /// between a car and a loose prop would otherwise allocate tens of kilobytes mid-drive. Not
+    /// done as the world is made: that is on the way to the first frame, before the warm-up
+    /// thread has compiled the solver.
     /// </summary>
     private void RehearseBodiesMeeting()
     {
