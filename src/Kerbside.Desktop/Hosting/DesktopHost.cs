@@ -134,8 +134,9 @@ public sealed class DesktopHost
 
         using var renderer = new RaylibRenderer(Path.Combine(AppContext.BaseDirectory, "assets"));
         engine.Renderer = renderer.Render;
-        // A scene is switched in once the renderer has its city uploaded, not while it still would stall.
-        engine.Scenes.HoldActivation = renderer.IsPreparing;
+        // A scene is switched in once the renderer has its city uploaded and, at start-up, every
+        // state it draws with compiled, not while either would still stall a frame.
+        engine.Scenes.HoldActivation = () => renderer.IsPreparing() || renderer.IsWarmingUp;
 
         DesktopScenes.Register(engine);
         // A scripted run replays the same everywhere: scenes build by a fixed amount of work a frame,

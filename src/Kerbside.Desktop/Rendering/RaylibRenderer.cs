@@ -57,6 +57,7 @@ public sealed partial class RaylibRenderer : IDisposable
         _cullTicks = 0;
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
         PrepareUpcoming(engine, new Vector2(width, height));
+        WarmStates();
         var camera = Camera.FindMain(engine);
         var clear = camera?.ClearColor ?? engine.Render.SkyColor;
         // Where the sky is drawn, the part below the horizon is plain fog: the clear paints it.
@@ -93,6 +94,7 @@ public sealed partial class RaylibRenderer : IDisposable
         _static.Dispose();
         _upcoming.Dispose();
         if (_warmupTriangle.VaoId != 0) Raylib.UnloadMesh(_warmupTriangle);
+        if (_warmupTarget.Id != 0) Raylib.UnloadRenderTexture(_warmupTarget);
         _meshes.Dispose();
         _textures.Dispose();
         _fonts.Dispose();
