@@ -38,7 +38,7 @@ internal sealed class StaticBatcher : IDisposable
     // What cells and pages that went leave behind, for the next ones of the same shape: a ring
     // passed and the next one shown, or a course gone and the street back as it was, allocate nothing.
     // Kept small: a street's cells are large, and most of what goes never comes back in its shape.
-    private const int MaxSpares = 16, MaxSpareVertices = 1 << 16, MaxSpareIndices = 1 << 17;
+    private const int MaxSpares = 16, MaxSpareVertices = 1 << 15, MaxSpareIndices = 1 << 16;
     private int _spareVertices, _spareIndices;
     private readonly List<StaticCellGeometry> _spareGeometry = new(MaxSpares);
     private readonly List<StaticPage> _sparePages = new(MaxSpares);
