@@ -3,6 +3,7 @@ using Kerbside.Engine.Physics;
 
 namespace Kerbside.Engine.Tests.Physics;
 
+[Collection(AllocationSensitive.Name)]
 public class RigidbodyTests
 {
     [Theory]
