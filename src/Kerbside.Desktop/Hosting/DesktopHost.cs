@@ -134,8 +134,10 @@ public sealed class DesktopHost
 
         using var renderer = new RaylibRenderer(Path.Combine(AppContext.BaseDirectory, "assets"));
         engine.Renderer = renderer.Render;
-        // A scene is switched in once the renderer has its city uploaded, not while it still would stall.
-        engine.Scenes.HoldActivation = renderer.IsPreparing;
+        // A scene is switched in once the renderer has its city uploaded, not while it still would
+        // stall, and once the garbage of building it has been collected, a frame before.
+        var loadGarbage = new LoadGarbageCollector();
+        engine.Scenes.HoldActivation = () => renderer.IsPreparing() || loadGarbage.Hold(engine.Scenes.PendingLoad);
 
         DesktopScenes.Register(engine);
         // A scripted run replays the same everywhere: scenes build by a fixed amount of work a frame,
