@@ -201,7 +201,9 @@ public sealed partial class RaylibRenderer
     }
 
     /// <summary>A white disc whose alpha falls off smoothly: the soft quad every particle is drawn with.</summary>
-    private void CreateSoftParticle()
+    private void CreateSoftParticle() => _softParticle = SoftParticle();
+
+    internal static ETexture SoftParticle()
     {
         const int size = 64;
         var tex = new ETexture("soft-particle", size, size) { Repeat = false };
@@ -213,7 +215,7 @@ public sealed partial class RaylibRenderer
             float a = 1f - d * d * (3f - 2f * d);
             tex.SetPixel(x, y, new Engine.Rendering.Color(1f, 1f, 1f, a * a));
         }
-        _softParticle = tex;
+        return tex;
     }
 
     // A span sorted with a delegate made once: sorting an array with a comparer makes a new delegate each call.

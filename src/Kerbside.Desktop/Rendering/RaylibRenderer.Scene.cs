@@ -37,7 +37,7 @@ public sealed partial class RaylibRenderer
     private static readonly Comparison<(float Depth, MeshRenderer Renderer)> BackToFront = (a, b) => b.Depth.CompareTo(a.Depth);
 
     /// <summary>Draws the world as <paramref name="camera"/> sees it into the window rectangle x, y, width, height (from the top left).</summary>
-    /// <param name="main">The main view: it gets the sky and warms the next shader; others (insets) only draw the world.</param>
+    /// <param name="main">The main view: it gets the sky; others (insets) only draw the world.</param>
     /// <param name="orthographicScale">A top-down view's half height is the camera's times this (an inset drawn with a margin).</param>
     private void DrawWorld(GameEngine engine, Camera camera, int x, int y, int width, int height, int screenWidth, int screenHeight, bool main, float orthographicScale = 1f)
     {
@@ -99,8 +99,6 @@ public sealed partial class RaylibRenderer
             if (g.Count == 1) DrawOne(gpu, g.Material, DrawGroup.WithoutColor(g.Transforms[0]), g.Mesh.TriangleCount);
             else DrawInstanced(gpu, g);
         }
-
-        if (!inset) WarmNextShader(view);
 
         // Transparent surfaces blend over what is behind them and must not hide each other.
         Rlgl.DrawRenderBatchActive();
@@ -264,7 +262,7 @@ public sealed partial class RaylibRenderer
     /// </summary>
     private void Blend(EMaterial material) => SetBlending(Blends(material));
 
-    private static bool Blends(EMaterial material) => material.Transparent || material.MainTexture != null;
+    internal static bool Blends(EMaterial material) => material.Transparent || material.MainTexture != null;
 
     private void SetBlending(bool on)
     {

@@ -64,6 +64,7 @@ public sealed partial class RaylibRenderer : IDisposable
             _drawnScene = scene;
             _fonts.EnterScene(scene.Name, _ui.UpcomingSizes);
         }
+        WarmStates();
         var camera = Camera.FindMain(engine);
         var clear = camera?.ClearColor ?? engine.Render.SkyColor;
         // Where the sky is drawn, the part below the horizon is plain fog: the clear paints it.
@@ -100,6 +101,7 @@ public sealed partial class RaylibRenderer : IDisposable
         _static.Dispose();
         _upcoming.Dispose();
         if (_warmupTriangle.VaoId != 0) Raylib.UnloadMesh(_warmupTriangle);
+        if (_warmupTarget.Id != 0) Raylib.UnloadRenderTexture(_warmupTarget);
         _meshes.Dispose();
         _textures.Dispose();
         _fonts.Dispose();
