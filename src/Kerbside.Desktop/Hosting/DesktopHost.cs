@@ -135,8 +135,10 @@ public sealed class DesktopHost
         using var renderer = new RaylibRenderer(Path.Combine(AppContext.BaseDirectory, "assets"));
         engine.Renderer = renderer.Render;
         // A scene is switched in once the renderer has its city uploaded and, at start-up, every
-        // state it draws with compiled, not while either would still stall a frame.
-        engine.Scenes.HoldActivation = () => renderer.IsPreparing() || renderer.IsWarmingUp;
+        // state it draws with compiled, not while either would still stall a frame; and once the
+        // garbage of building it has been collected, on a frame before.
+        var loadGarbage = new LoadGarbageCollector();
+        engine.Scenes.HoldActivation = () => renderer.IsPreparing() || renderer.IsWarmingUp || loadGarbage.Hold(engine.Scenes.PendingLoad);
 
         DesktopScenes.Register(engine);
         // A scripted run replays the same everywhere: scenes build by a fixed amount of work a frame,

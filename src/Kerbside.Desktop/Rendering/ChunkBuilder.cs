@@ -91,23 +91,46 @@ internal sealed class ChunkBuilder
         _max[g] = Vector3.Max(_max[g], Vector3.Max(s.Positions[a], Vector3.Max(s.Positions[b], s.Positions[c])));
     }
 
-    /// <summary>The cell's vertices and its triangles, group after group: the near set's, then the far set's.</summary>
-    public StaticCellGeometry Build()
+    /// <summary>Vertices collected so far.</summary>
+    public int VertexCount => _positions.Count;
+
+    /// <summary>Indices collected so far, near and far sets together.</summary>
+    public int IndexCount
     {
-        int total = 0;
-        foreach (var g in _groups) total += g.Count;
-        var indices = new int[total];
-        var groups = new StaticCellGeometry.Group[_groups.Length];
+        get
+        {
+            int n = 0;
+            foreach (var g in _groups) n += g.Count;
+            return n;
+        }
+    }
+
+    /// <summary>
+    /// The cell's vertices and its triangles, group after group: the near set's, then the far set's.
+    /// Filled into <paramref name="into"/> when given (a geometry no longer used, of
+    /// <see cref="VertexCount"/> vertices and <see cref="IndexCount"/> indices) instead of allocating one.
+    /// </summary>
+    public StaticCellGeometry Build(StaticCellGeometry? into = null)
+    {
+        int total = IndexCount;
+        if (into != null && (into.Positions.Length != _positions.Count || into.Indices.Length != total))
+            throw new ArgumentException("The geometry to fill has another size.", nameof(into));
+        var geometry = into ?? new StaticCellGeometry(new Vector3[_positions.Count], new Vector3[_normals.Count],
+            new Vector2[_uvs.Count], new EColor[_colors.Count], new int[total], new StaticCellGeometry.Group[Facings.Count], new StaticCellGeometry.Group[Facings.Count]);
+        _positions.CopyTo(geometry.Positions);
+        _normals.CopyTo(geometry.Normals);
+        _uvs.CopyTo(geometry.Uvs);
+        _colors.CopyTo(geometry.Colors);
         int at = 0;
         for (int g = 0; g < _groups.Length; g++)
         {
             var list = _groups[g];
-            list.CopyTo(indices, at);
-            groups[g] = new StaticCellGeometry.Group((Facing)(g % Facings.Count), at, list.Count, _min[g], _max[g]);
+            list.CopyTo(geometry.Indices, at);
+            var groups = g < Facings.Count ? geometry.Groups : geometry.FarGroups;
+            groups[g % Facings.Count] = new StaticCellGeometry.Group((Facing)(g % Facings.Count), at, list.Count, _min[g], _max[g]);
             at += list.Count;
         }
-        return new StaticCellGeometry(_positions.ToArray(), _normals.ToArray(), _uvs.ToArray(), _colors.ToArray(), indices,
-            groups[..Facings.Count], groups[Facings.Count..]);
+        return geometry;
     }
 
     private int Vertex(in SourceVertices s, int i)

@@ -16,8 +16,12 @@ internal sealed class DrawGroup(Mesh mesh, Material material)
     /// <summary>The first renderer's material this frame: its texture and surface values are used for all.</summary>
     public Material Material { get; set; } = material;
 
-    /// <summary>Model matrices already mirrored and transposed for Raylib, colour in the bottom row.</summary>
-    public Matrix4x4[] Transforms = new Matrix4x4[4];
+    /// <summary>
+    /// Model matrices already mirrored and transposed for Raylib, colour in the bottom row. Room
+    /// for a street's worth from the start: a group growing as the player turns into a busier
+    /// street would allocate mid-drive.
+    /// </summary>
+    public Matrix4x4[] Transforms = new Matrix4x4[16];
     public int Count;
     public int LastUsedFrame;
 

@@ -13,7 +13,6 @@ internal sealed class EvictingCache<TEntry> where TEntry : EvictingCacheEntry, n
     private const int SweepEveryFrames = 120;
     private readonly int _maxSpares;
     private readonly Dictionary<int, TEntry> _entries;
-    private readonly List<int> _stale = new();
     private readonly Stack<TEntry> _spares;
     private readonly int _evictAfterFrames;
     private readonly Action<TEntry> _release;
@@ -60,14 +59,14 @@ internal sealed class EvictingCache<TEntry> where TEntry : EvictingCacheEntry, n
     {
         _frame++;
         if (_frame % SweepEveryFrames != 0) return;
-        _stale.Clear();
+        // Removed while walking (a dictionary allows that): a list of the stale ids would grow,
+        // and allocate, whenever more went in one sweep than ever before.
         foreach (var (id, e) in _entries)
-            if (_frame - e.LastUsed > _evictAfterFrames) _stale.Add(id);
-        foreach (int id in _stale)
         {
-            _entries.Remove(id, out var e);
-            _release(e!);
-            Recycle(e!);
+            if (_frame - e.LastUsed <= _evictAfterFrames) continue;
+            _entries.Remove(id);
+            _release(e);
+            Recycle(e);
         }
     }
 

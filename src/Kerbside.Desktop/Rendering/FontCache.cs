@@ -5,6 +5,8 @@ namespace Kerbside.Desktop.Rendering;
 /// <summary>
 /// The UI typeface rasterised at a few pixel sizes. Text is drawn from the smallest loaded size
 /// at or above the one asked for, so glyphs are only ever scaled down a little and stay crisp.
+/// Each size remembers which scenes drew from it: a scene switched in lets go of the large
+/// atlases only other scenes drew (the splash title alone is 4 MiB).
 /// </summary>
 /// <param name="gl">When it can remap channels, atlases are kept at one byte a pixel instead of two.</param>
 internal sealed class FontCache(string fontsDirectory, GlDriver? gl = null) : IDisposable
@@ -15,9 +17,14 @@ internal sealed class FontCache(string fontsDirectory, GlDriver? gl = null) : ID
     /// <summary>Pixels between glyphs in an atlas, as Raylib's own loader leaves them.</summary>
     private const int GlyphPadding = 4;
 
+    /// <summary>Atlases of at least this many pixels (a megabyte or more) are let go when the scene they served is left.</summary>
+    public const int LargeAtlasPixels = 1024 * 1024;
+
     private readonly string _regularPath = Path.Combine(fontsDirectory, "Inter-Regular.otf");
     private readonly string _boldPath = Path.Combine(fontsDirectory, "Inter-Bold.otf");
-    private readonly Dictionary<(bool Bold, int Size), Font> _fonts = new();
+    private readonly Dictionary<(bool Bold, int Size), Entry> _fonts = new();
+    private readonly List<(bool Bold, int Size)> _leaving = new();
+    private readonly SceneMarks _scenes = new();
     private readonly HashSet<string> _warned = new();
 
     public static int BucketFor(float pixelSize)
@@ -33,9 +40,13 @@ internal sealed class FontCache(string fontsDirectory, GlDriver? gl = null) : ID
     public Font Get(bool bold, float pixelSize)
     {
         int size = BucketFor(pixelSize);
-        if (_fonts.TryGetValue((bold, size), out var font)) return font;
+        if (_fonts.TryGetValue((bold, size), out var entry))
+        {
+            entry.Scenes |= _scenes.Current;
+            return entry.Font;
+        }
         string path = bold ? _boldPath : _regularPath;
-        font = !File.Exists(path) ? default : LoadOneChannel(path, size) ?? Raylib.LoadFontEx(path, size, Codepoints, Codepoints.Length);
+        var font = !File.Exists(path) ? default : LoadOneChannel(path, size) ?? Raylib.LoadFontEx(path, size, Codepoints, Codepoints.Length);
         if (font.Texture.Id == 0 || font.GlyphCount == 0)
         {
             if (_warned.Add(path)) Console.Error.WriteLine($"Kerbside: font '{path}' could not be loaded; using Raylib's built-in font.");
@@ -43,7 +54,7 @@ internal sealed class FontCache(string fontsDirectory, GlDriver? gl = null) : ID
         }
         else ReleaseGlyphImages(font);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        _fonts[(bold, size)] = font;
+        _fonts[(bold, size)] = new Entry { Font = font, Scenes = _scenes.Current };
         return font;
     }
 
@@ -105,12 +116,51 @@ internal sealed class FontCache(string fontsDirectory, GlDriver? gl = null) : ID
         }
     }
 
+    /// <summary>
+    /// Called when <paramref name="scene"/> is switched in: unloads the large atlases none of its
+    /// visits drew from, unless its labels are about to (<paramref name="wanted"/>, in pixels).
+    /// </summary>
+    public void EnterScene(string scene, List<(bool Bold, float Pixels)> wanted)
+    {
+        _scenes.Enter(scene);
+        _leaving.Clear();
+        foreach (var (key, entry) in _fonts)
+        {
+            var texture = entry.Font.Texture;
+            if (texture.Width * texture.Height < LargeAtlasPixels || !_scenes.NotDrawnHere(entry.Scenes) || Wanted(key, wanted)) continue;
+            _leaving.Add(key);
+        }
+        foreach (var key in _leaving)
+        {
+            Unload(_fonts[key].Font);
+            _fonts.Remove(key);
+        }
+    }
+
+    private static bool Wanted((bool Bold, int Size) key, List<(bool Bold, float Pixels)> wanted)
+    {
+        foreach (var (bold, pixels) in wanted)
+            if (bold == key.Bold && BucketFor(pixels) == key.Size) return true;
+        return false;
+    }
+
     public void Dispose()
     {
-        uint defaultId = Raylib.GetFontDefault().Texture.Id;
-        foreach (var f in _fonts.Values)
-            if (f.Texture.Id != defaultId) Raylib.UnloadFont(f);
+        foreach (var e in _fonts.Values) Unload(e.Font);
         _fonts.Clear();
+    }
+
+    private static void Unload(Font font)
+    {
+        if (font.Texture.Id != Raylib.GetFontDefault().Texture.Id) Raylib.UnloadFont(font);
+    }
+
+    private sealed class Entry
+    {
+        public Font Font;
+
+        /// <summary>The marks of the scenes that drew from it.</summary>
+        public uint Scenes;
     }
 
     private static int[] BuildCodepoints()

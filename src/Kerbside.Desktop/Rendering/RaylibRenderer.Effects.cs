@@ -9,9 +9,9 @@ namespace Kerbside.Desktop.Rendering;
 public sealed partial class RaylibRenderer
 {
     private const float TextMeshPixelSize = 64f;
-    private readonly List<SpriteRenderer> _sprites = new();
-    private readonly List<ParticleEffect> _particles = new();
-    private readonly List<TextMesh> _texts = new();
+    private readonly List<SpriteRenderer> _sprites = new(64);
+    private readonly List<ParticleEffect> _particles = new(64);
+    private readonly List<TextMesh> _texts = new(64);
     private (float Depth, int Index)[] _particleOrder = new (float, int)[64];
     private ETexture _softParticle = null!;
 

@@ -10,25 +10,33 @@ namespace Kerbside.Desktop.Rendering;
 
 public sealed partial class RaylibRenderer
 {
-    private readonly List<MeshRenderer> _staticRenderers = new();
+    // The frame's lists have room for a busy street from the start: turning into one must not grow them mid-drive.
+    private readonly List<MeshRenderer> _staticRenderers = new(1024);
     private bool _blending = true;
-    private readonly List<(int State, float Distance, StaticPage Page)> _pageOrder = new();
+    private readonly List<(int State, float Distance, StaticPage Page)> _pageOrder = new(128);
     // One shader and blend state after another, each nearest first: the software renderer pays
     // about as much to switch either as to draw a few hundred triangles.
     private static readonly Comparison<(int State, float Distance, StaticPage Page)> ByStateNearFirst = (a, b) =>
         a.State != b.State ? a.State.CompareTo(b.State) : a.Distance.CompareTo(b.Distance);
     // Groups are keyed by mesh and by everything about the material except its colour, which
     // travels per instance: renderers with their own copy of a material still batch.
-    private readonly Dictionary<(int Mesh, SurfaceKey Surface), DrawGroup> _groups = new();
+    private readonly Dictionary<(int Mesh, SurfaceKey Surface), DrawGroup> _groups = new(256);
     private readonly Dictionary<int, (int Version, SurfaceKey Key)> _surfaceKeys = new();
-    private readonly List<DrawGroup> _activeGroups = new();
-    private readonly List<(float Depth, MeshRenderer Renderer)> _transparent = new();
-    private readonly List<(int Mesh, SurfaceKey Surface)> _staleGroups = new();
-    // Groups out of view for a while, kept for the next mesh that needs one instead of made anew.
-    private readonly Stack<DrawGroup> _spareGroups = new();
-    private const int MaxSpareGroups = 256;
+    private readonly List<DrawGroup> _activeGroups = new(256);
+    private readonly List<(float Depth, MeshRenderer Renderer)> _transparent = new(128);
     private static readonly EMesh NoMesh = new("none");
     private static readonly EMaterial NoMaterial = new("none");
+    // Groups out of view for a while, kept for the next mesh that needs one instead of made anew;
+    // a few are made up front, so a mesh first seen mid-drive takes one rather than allocating.
+    private const int MaxSpareGroups = 256, FirstSpareGroups = 32;
+    private readonly Stack<DrawGroup> _spareGroups = SpareGroups();
+
+    private static Stack<DrawGroup> SpareGroups()
+    {
+        var spares = new Stack<DrawGroup>(MaxSpareGroups);
+        for (int i = 0; i < FirstSpareGroups; i++) spares.Push(new DrawGroup(NoMesh, NoMaterial));
+        return spares;
+    }
     private static readonly Engine.Rendering.Color DefaultClearColor = new Camera().ClearColor;
     private const int CullFront = 0;
     private const int CullBack = 1;
@@ -197,15 +205,15 @@ public sealed partial class RaylibRenderer
     {
         // Materials come and go with scenes; their cached keys are cheap to rebuild.
         if (_surfaceKeys.Count > 4096) _surfaceKeys.Clear();
-        _staleGroups.Clear();
+        // Removed while walking: a dictionary allows that, and a list of the stale keys would grow
+        // (allocate) whenever more went at once than ever before.
         foreach (var (key, g) in _groups)
-            if (_frame - g.LastUsedFrame > 300) _staleGroups.Add(key);
-        foreach (var key in _staleGroups)
         {
-            if (!_groups.Remove(key, out var stale)) continue;
+            if (_frame - g.LastUsedFrame <= 300) continue;
+            _groups.Remove(key);
             // A spare holds on to no mesh or material of a scene that may be gone.
-            stale.Reuse(NoMesh, NoMaterial);
-            if (_spareGroups.Count < MaxSpareGroups) _spareGroups.Push(stale);
+            g.Reuse(NoMesh, NoMaterial);
+            if (_spareGroups.Count < MaxSpareGroups) _spareGroups.Push(g);
         }
     }
 

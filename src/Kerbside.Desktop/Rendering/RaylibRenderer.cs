@@ -25,6 +25,7 @@ public sealed partial class RaylibRenderer : IDisposable
     private readonly WorldTarget _world = new();
     private RMaterial _material;
     private int _frame;
+    private Engine.Scenes.Scene? _drawnScene;
     private int _drawCalls, _instanced, _culled;
     private long _triangles;
     private long _cullTicks;
@@ -57,6 +58,12 @@ public sealed partial class RaylibRenderer : IDisposable
         _cullTicks = 0;
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
         PrepareUpcoming(engine, new Vector2(width, height));
+        var scene = engine.Scenes.ActiveScene;
+        if (!ReferenceEquals(scene, _drawnScene))
+        {
+            _drawnScene = scene;
+            _fonts.EnterScene(scene.Name, _ui.UpcomingSizes);
+        }
         WarmStates();
         var camera = Camera.FindMain(engine);
         var clear = camera?.ClearColor ?? engine.Render.SkyColor;

@@ -23,7 +23,6 @@ internal sealed class StaticBatcher : IDisposable
     private readonly HashSet<CellKey> _waitingPages = new();
     private readonly List<CellKey> _uploaded = new();
     private readonly List<CellKey> _emptied = new();
-    private readonly List<MeshRenderer> _gone = new();
     private Vector3[] _positions = [];
     private Vector3[] _normals = [];
     private int _frame;
@@ -36,10 +35,28 @@ internal sealed class StaticBatcher : IDisposable
     private readonly List<StaticCell> _batch = new();
     private readonly List<StaticCellGeometry> _pageCells = new();
 
+    // What cells and pages that went leave behind, for the next ones of the same shape: a ring
+    // passed and the next one shown, or a course gone and the street back as it was, allocate nothing.
+    // Kept small: a street's cells are large, and most of what goes never comes back in its shape.
+    private const int MaxSpares = 16, MaxSpareVertices = 1 << 15, MaxSpareIndices = 1 << 16;
+    private int _spareVertices, _spareIndices;
+    private readonly List<StaticCellGeometry> _spareGeometry = new(MaxSpares);
+    private readonly List<StaticPage> _sparePages = new(MaxSpares);
+    private readonly Stack<StaticCell> _spareCells = new(MaxSpares);
+    private const int MaxSparePlacements = 64;
+    private readonly Stack<Placement> _sparePlacements = SparePlacements();
+
+    private static Stack<Placement> SparePlacements()
+    {
+        var spares = new Stack<Placement>(MaxSparePlacements);
+        for (int i = 0; i < MaxSparePlacements / 2; i++) spares.Push(new Placement());
+        return spares;
+    }
+
     /// <param name="makePage">Uploads a page's cells; the default makes a <see cref="StaticPage"/>, tests may upload nothing.</param>
     public StaticBatcher(Func<Material, IReadOnlyList<StaticCellGeometry>, StaticPage?>? makePage = null)
     {
-        _makePage = makePage ?? ((material, cells) => new StaticPage(material, cells));
+        _makePage = makePage ?? MakePage;
     }
 
     // The transform version each renderer was merged at, and the renderers caught moving anyway.
@@ -106,7 +123,8 @@ internal sealed class StaticBatcher : IDisposable
                 var key = new CellKey(p.MaterialId, x, z);
                 if (!_cells.TryGetValue(key, out var cell))
                 {
-                    cell = new StaticCell(key, r.SharedMaterial!);
+                    if (_spareCells.TryPop(out var spare)) spare.Reuse(key, r.SharedMaterial!);
+                    cell = spare ?? new StaticCell(key, r.SharedMaterial!);
                     _cells[key] = cell;
                 }
                 cell.Touch(r, p);
@@ -126,10 +144,21 @@ internal sealed class StaticBatcher : IDisposable
             if (_frame % 600 == 0) ForgetGone();
             return;
         }
+        bool uploaded = false;
         foreach (var key in _emptied)
         {
-            _cells.Remove(key);
-            _waitingPages.Add(PageOf(key));
+            _cells.Remove(key, out var gone);
+            Spare(gone!.Geometry);
+            gone.Geometry = null;
+            if (_spareCells.Count < MaxSpares) _spareCells.Push(gone);
+            var pageKey = PageOf(key);
+            _waitingPages.Add(pageKey);
+            // A page none of whose cells is left goes now, so one made below can reuse it.
+            if (!HasCell(pageKey) && _pages.Remove(pageKey, out var emptyPage))
+            {
+                SparePage(emptyPage);
+                uploaded = true;
+            }
         }
         // Cells of one page together, so pages fill up one after another.
         _dirty.Sort(ByPage);
@@ -146,7 +175,6 @@ internal sealed class StaticBatcher : IDisposable
             HasPendingWork = i + size < _dirty.Count;
             break;
         }
-        bool uploaded = false;
         foreach (var page in _waitingPages)
         {
             if (HasDirtyCell(page)) continue;
@@ -161,6 +189,67 @@ internal sealed class StaticBatcher : IDisposable
         if (!uploaded) return;
         _pageList.Clear();
         _pageList.AddRange(_pages.Values);
+    }
+
+    /// <summary>True while <paramref name="page"/> has any cell.</summary>
+    private bool HasCell(CellKey page)
+    {
+        for (int x = page.X * PageCells; x < (page.X + 1) * PageCells; x++)
+        for (int z = page.Z * PageCells; z < (page.Z + 1) * PageCells; z++)
+            if (_cells.ContainsKey(new CellKey(page.MaterialId, x, z))) return true;
+        return false;
+    }
+
+    // The oldest spares make room for the newest.
+    private void Spare(StaticCellGeometry? geometry)
+    {
+        if (geometry == null || geometry.Positions.Length > MaxSpareVertices) return;
+        _spareVertices += geometry.Positions.Length;
+        _spareGeometry.Add(geometry);
+        while (_spareGeometry.Count > MaxSpares || _spareVertices > MaxSpareVertices)
+        {
+            _spareVertices -= _spareGeometry[0].Positions.Length;
+            _spareGeometry.RemoveAt(0);
+        }
+    }
+
+    private StaticCellGeometry? TakeSpare(int vertices, int indices)
+    {
+        for (int i = 0; i < _spareGeometry.Count; i++)
+        {
+            var s = _spareGeometry[i];
+            if (s.Positions.Length != vertices || s.Indices.Length != indices) continue;
+            _spareGeometry.RemoveAt(i);
+            _spareVertices -= vertices;
+            return s;
+        }
+        return null;
+    }
+
+    private void SparePage(StaticPage page)
+    {
+        page.Dispose();
+        if (page.IndexCount > MaxSpareIndices) return;
+        _spareIndices += page.IndexCount;
+        _sparePages.Add(page);
+        while (_sparePages.Count > MaxSpares || _spareIndices > MaxSpareIndices)
+        {
+            _spareIndices -= _sparePages[0].IndexCount;
+            _sparePages.RemoveAt(0);
+        }
+    }
+
+    private StaticPage MakePage(Material material, IReadOnlyList<StaticCellGeometry> cells)
+    {
+        for (int i = 0; i < _sparePages.Count; i++)
+        {
+            var spare = _sparePages[i];
+            if (!spare.TryReload(material, cells)) continue;
+            _spareIndices -= spare.IndexCount;
+            _sparePages.RemoveAt(i);
+            return spare;
+        }
+        return new StaticPage(material, cells);
     }
 
     /// <summary>True while some cell of <paramref name="page"/> waits to be merged.</summary>
@@ -185,6 +274,10 @@ internal sealed class StaticBatcher : IDisposable
     {
         foreach (var page in _pages.Values) page.Dispose();
         _pages.Clear();
+        _sparePages.Clear();
+        _spareGeometry.Clear();
+        _spareVertices = _spareIndices = 0;
+        _spareCells.Clear();
         _pageList.Clear();
         _waitingPages.Clear();
         _cells.Clear();
@@ -197,7 +290,7 @@ internal sealed class StaticBatcher : IDisposable
     /// <summary>Uploads a page from its cells; returns the vertices it holds.</summary>
     private int Upload(CellKey pageKey)
     {
-        if (_pages.Remove(pageKey, out var old)) old.Dispose();
+        if (_pages.Remove(pageKey, out var old)) SparePage(old);
         var cells = _pageCells;
         cells.Clear();
         Material? material = null;
@@ -238,19 +331,17 @@ internal sealed class StaticBatcher : IDisposable
             min = Vector3.Min(min, w);
             max = Vector3.Max(max, w);
         }
-        p = new Placement
-        {
-            TransformVersion = transformVersion,
-            MeshId = mesh.Id,
-            MeshVersion = mesh.Version,
-            MaterialId = materialId,
-            CellSize = CellSize,
-            FarId = farId,
-            FarVersion = farVersion,
-            MinX = Cell(min.X), MaxX = Cell(max.X),
-            MinZ = Cell(min.Z), MaxZ = Cell(max.Z),
-            Signature = HashCode.Combine(r.GameObject.Id, transformVersion, mesh.Id, mesh.Version, materialId, farId, farVersion),
-        };
+        // Moved in place, or a spare one for a renderer first seen: a ring shown mid-drive allocates nothing.
+        if (p == null && !_sparePlacements.TryPop(out p)) p = new Placement();
+        p.TransformVersion = transformVersion;
+        p.MeshId = mesh.Id;
+        p.MeshVersion = mesh.Version;
+        p.MaterialId = materialId;
+        p.CellSize = CellSize;
+        p.FarId = farId;
+        p.FarVersion = farVersion;
+        (p.MinX, p.MaxX, p.MinZ, p.MaxZ) = (Cell(min.X), Cell(max.X), Cell(min.Z), Cell(max.Z));
+        p.Signature = HashCode.Combine(r.GameObject.Id, transformVersion, mesh.Id, mesh.Version, materialId, farId, farVersion);
         _placements[r] = p;
         return p;
     }
@@ -290,7 +381,9 @@ internal sealed class StaticBatcher : IDisposable
             var b = builders[cell.Key];
             CellRebuilds++;
             cell.Committed();
-            cell.Geometry = b.IsEmpty ? null : b.Build();
+            // Its last merge is not drawn from (the page has its own copy): it may be refilled right away.
+            Spare(cell.Geometry);
+            cell.Geometry = b.IsEmpty ? null : b.Build(TakeSpare(b.VertexCount, b.IndexCount));
             _spareBuilders.Push(b);
         }
         builders.Clear();
@@ -334,13 +427,16 @@ internal sealed class StaticBatcher : IDisposable
         }
     }
 
-    // Placements of renderers no longer drawn (their scene went) are dropped now and then.
+    // Placements of renderers no longer drawn (their scene went) are dropped now and then, while
+    // walking them: a list of those to drop would grow, and allocate, the first time many go.
     private void ForgetGone()
     {
-        _gone.Clear();
         foreach (var (r, p) in _placements)
-            if (_frame - p.SeenFrame > 600) _gone.Add(r);
-        foreach (var r in _gone) _placements.Remove(r);
+        {
+            if (_frame - p.SeenFrame <= 600) continue;
+            _placements.Remove(r);
+            if (_sparePlacements.Count < MaxSparePlacements) _sparePlacements.Push(p);
+        }
     }
 
     internal readonly record struct CellKey(int MaterialId, int X, int Z);
@@ -362,8 +458,21 @@ internal sealed class StaticBatcher : IDisposable
         private int _signature = SignatureSeed, _committed;
         private int _count, _committedCount = -1;
 
-        public CellKey Key { get; } = key;
+        public CellKey Key { get; private set; } = key;
         public Material Material { get; private set; } = material;
+
+        /// <summary>Makes a cell that went into a new one, as if just made.</summary>
+        public void Reuse(CellKey key, Material material)
+        {
+            Key = key;
+            Material = material;
+            Members.Clear();
+            Geometry = null;
+            _signature = SignatureSeed;
+            _committed = 0;
+            _count = 0;
+            _committedCount = -1;
+        }
         public List<MeshRenderer> Members { get; } = new();
         public StaticCellGeometry? Geometry { get; set; }
         public bool Changed => _signature != _committed || _count != _committedCount;

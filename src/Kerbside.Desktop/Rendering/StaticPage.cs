@@ -20,32 +20,72 @@ internal sealed class StaticPage : IDisposable
     public StaticPage(Material material, IReadOnlyList<StaticCellGeometry> cells)
     {
         Material = material;
+        Load(cells, reuse: false);
+    }
+
+    public Material Material { get; private set; }
+    public Vector3 Center { get; private set; }
+    public float Radius { get; private set; }
+    public int Triangles { get; private set; }
+    public int SegmentCount => _segments.Count;
+
+    /// <summary>Indices the page holds on to, its visible copy aside.</summary>
+    public int IndexCount { get; private set; }
+
+    /// <summary>
+    /// Uploads <paramref name="cells"/> into this page, disposed before, keeping its arrays: true
+    /// when they split into segments of the same sizes as the page's own (the same ring or course
+    /// piece somewhere else); false, and nothing done, otherwise.
+    /// </summary>
+    public bool TryReload(Material material, IReadOnlyList<StaticCellGeometry> cells)
+    {
+        int segment = 0;
+        for (var split = new Split(cells); split.Next(out int from, out int to); segment++)
+            if (segment >= _segments.Count || !_segments[segment].Fits(cells, from, to)) return false;
+        if (segment != _segments.Count) return false;
+        Material = material;
+        Load(cells, reuse: true);
+        return true;
+    }
+
+    private void Load(IReadOnlyList<StaticCellGeometry> cells, bool reuse)
+    {
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
-        int start = 0, vertices = 0;
+        Triangles = 0;
+        IndexCount = 0;
         for (int i = 0; i < cells.Count; i++)
         {
-            if (vertices + cells[i].Positions.Length > ushort.MaxValue && i > start)
-            {
-                _segments.Add(new Segment(cells, start, i));
-                start = i;
-                vertices = 0;
-            }
-            vertices += cells[i].Positions.Length;
             min = Vector3.Min(min, cells[i].BoundsMin);
             max = Vector3.Max(max, cells[i].BoundsMax);
             Triangles += cells[i].TriangleCount;
+            IndexCount += cells[i].Indices.Length;
         }
-        if (start < cells.Count) _segments.Add(new Segment(cells, start, cells.Count));
+        int segment = 0;
+        for (var split = new Split(cells); split.Next(out int from, out int to); segment++)
+        {
+            if (reuse) _segments[segment].Load(cells, from, to);
+            else _segments.Add(new Segment(cells, from, to));
+        }
         Center = (min + max) * 0.5f;
         Radius = (max - min).Length() * 0.5f;
     }
 
-    public Material Material { get; }
-    public Vector3 Center { get; }
-    public float Radius { get; }
-    public int Triangles { get; }
-    public int SegmentCount => _segments.Count;
+    /// <summary>Cells in order, cut into runs of at most 16-bit indexable vertices (a single larger cell is a run of its own).</summary>
+    private struct Split(IReadOnlyList<StaticCellGeometry> cells)
+    {
+        private int _at;
+
+        public bool Next(out int from, out int to)
+        {
+            from = _at;
+            int vertices = 0;
+            while (_at < cells.Count && (_at == from || vertices + cells[_at].Positions.Length <= ushort.MaxValue))
+                vertices += cells[_at++].Positions.Length;
+            to = _at;
+            return to > from;
+        }
+    }
 
     /// <summary>
     /// Packs what <paramref name="view"/> can see of segment <paramref name="segment"/> into its
@@ -55,37 +95,58 @@ internal sealed class StaticPage : IDisposable
     public bool Prepare(int segment, in CameraView view, float detailDistance, out Raylib_cs.Mesh mesh, out int triangles) =>
         _segments[segment].Prepare(view, detailDistance, out mesh, out triangles);
 
+    /// <summary>Releases the GPU's copy; the arrays stay for <see cref="TryReload"/>.</summary>
     public void Dispose()
     {
         foreach (var s in _segments) s.Dispose();
-        _segments.Clear();
     }
 
     private sealed class Segment : IDisposable
     {
-        private readonly Raylib_cs.Mesh _gpu;
+        private Raylib_cs.Mesh _gpu;
+        private bool _uploadedToGpu;
         private readonly ushort[] _indices;
         private readonly ushort[] _visible;
         private readonly CellRange[] _cells;
         private int[] _picked, _uploaded;
         private int _pickedCount, _uploadedCount = -1;
 
-        // Optimised at its first compile, which the warm-up thread does ahead: no loop of it is recompiled mid-frame.
-        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-        public unsafe Segment(IReadOnlyList<StaticCellGeometry> cells, int from, int to)
+        public Segment(IReadOnlyList<StaticCellGeometry> cells, int from, int to)
         {
-            int vertexCount = 0, indexCount = 0;
-            for (int i = from; i < to; i++)
-            {
-                vertexCount += cells[i].Positions.Length;
-                indexCount += cells[i].Indices.Length;
-            }
-            var scratch = Scratch.For(vertexCount, indexCount);
+            int indexCount = 0;
+            for (int i = from; i < to; i++) indexCount += cells[i].Indices.Length;
             _indices = new ushort[indexCount];
             _visible = new ushort[indexCount];
             _cells = new CellRange[to - from];
+            for (int i = 0; i < _cells.Length; i++)
+                _cells[i] = new CellRange(default, 0f, new StaticCellGeometry.Group[Facings.Count], new StaticCellGeometry.Group[Facings.Count]);
             _picked = new int[_cells.Length * Facings.Count];
             _uploaded = new int[_picked.Length];
+            Load(cells, from, to);
+        }
+
+        /// <summary>True when cells <paramref name="from"/> to <paramref name="to"/> fill this segment's arrays exactly.</summary>
+        public bool Fits(IReadOnlyList<StaticCellGeometry> cells, int from, int to)
+        {
+            if (to - from != _cells.Length) return false;
+            int indexCount = 0;
+            for (int i = from; i < to; i++)
+            {
+                indexCount += cells[i].Indices.Length;
+                if (cells[i].Groups.Length != Facings.Count || cells[i].FarGroups.Length != Facings.Count) return false;
+            }
+            return indexCount == _indices.Length;
+        }
+
+        // Optimised at its first compile, which the warm-up thread does ahead: no loop of it is recompiled mid-frame.
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+        public unsafe void Load(IReadOnlyList<StaticCellGeometry> cells, int from, int to)
+        {
+            int vertexCount = 0, indexCount = _indices.Length;
+            for (int i = from; i < to; i++) vertexCount += cells[i].Positions.Length;
+            var scratch = Scratch.For(vertexCount, indexCount);
+            _pickedCount = 0;
+            _uploadedCount = -1;
             int v = 0, k = 0;
             for (int i = from; i < to; i++)
             {
@@ -94,8 +155,9 @@ internal sealed class StaticPage : IDisposable
                 c.Normals.CopyTo(scratch.Normals, v);
                 c.Uvs.CopyTo(scratch.Uvs, v);
                 c.Colors.CopyTo(scratch.Colors, v);
-                var groups = Offset(c.Groups, k);
-                var farGroups = Offset(c.FarGroups, k);
+                ref var range = ref _cells[i - from];
+                Offset(c.Groups, k, range.Groups);
+                Offset(c.FarGroups, k, range.FarGroups);
                 for (int j = 0; j < c.Indices.Length; j++)
                 {
                     _indices[k + j] = (ushort)(c.Indices[j] + v);
@@ -103,19 +165,18 @@ internal sealed class StaticPage : IDisposable
                 }
                 var min = c.BoundsMin;
                 var max = c.BoundsMax;
-                _cells[i - from] = new CellRange((min + max) * 0.5f, (max - min).Length() * 0.5f, groups, farGroups);
+                range = range with { Center = (min + max) * 0.5f, Radius = (max - min).Length() * 0.5f };
                 v += c.Positions.Length;
                 k += c.Indices.Length;
             }
             _gpu = MeshCache.Upload(scratch.Positions.AsSpan(0, vertexCount), scratch.Normals.AsSpan(0, vertexCount), scratch.Uvs.AsSpan(0, vertexCount),
                 scratch.Colors.AsSpan(0, vertexCount), scratch.Indices.AsSpan(0, indexCount));
+            _uploadedToGpu = true;
         }
 
-        private static StaticCellGeometry.Group[] Offset(StaticCellGeometry.Group[] groups, int by)
+        private static void Offset(StaticCellGeometry.Group[] groups, int by, StaticCellGeometry.Group[] into)
         {
-            var moved = new StaticCellGeometry.Group[groups.Length];
-            for (int i = 0; i < groups.Length; i++) moved[i] = groups[i] with { Start = groups[i].Start + by };
-            return moved;
+            for (int i = 0; i < groups.Length; i++) into[i] = groups[i] with { Start = groups[i].Start + by };
         }
 
         public unsafe bool Prepare(in CameraView view, float detailDistance, out Raylib_cs.Mesh mesh, out int triangles)
@@ -152,7 +213,12 @@ internal sealed class StaticPage : IDisposable
             return true;
         }
 
-        public void Dispose() => Raylib.UnloadMesh(_gpu);
+        public void Dispose()
+        {
+            if (!_uploadedToGpu) return;
+            _uploadedToGpu = false;
+            Raylib.UnloadMesh(_gpu);
+        }
 
         /// <summary>
         /// The vertex data a segment is uploaded from, kept for the next upload: only the GPU keeps

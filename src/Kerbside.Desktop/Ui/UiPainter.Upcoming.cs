@@ -8,6 +8,9 @@ internal sealed partial class UiPainter
 {
     private readonly List<(bool Bold, float Pixels)> _upcomingSizes = new();
 
+    /// <summary>The font sizes the last scene prepared by <see cref="PrepareFonts"/> draws at when it opens.</summary>
+    public List<(bool Bold, float Pixels)> UpcomingSizes => _upcomingSizes;
+
     /// <summary>
     /// Loads, at most one a frame, the font sizes the labels of canvases not shown yet will be
     /// drawn at, so a scene's first frame does not rasterise them all at once. True while some

@@ -3,6 +3,7 @@ using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 
 namespace Kerbside.Engine.Physics;
 
@@ -36,6 +37,31 @@ public sealed partial class PhysicsWorld
         };
         _rayPre = RayPreFilter;
         _rayPost = RayPostFilter;
+    }
+
+    private bool _rehearsed;
+
+    /// <summary>
+    /// Two moving bodies touch once, far out, before the world's first body joins (so none of the
+    /// world's own moves): the physics library makes its buffers for bodies meeting (the world's,
+    /// and some per thread, here the frame's) the first time that happens, and a first bump
+    /// between a car and a loose prop would otherwise allocate tens of kilobytes mid-drive. Not
+    /// done as the world is made: that is on the way to the first frame, before the warm-up
+    /// thread has compiled the solver.
+    /// </summary>
+    private void RehearseBodiesMeeting()
+    {
+        if (_rehearsed || _bodies.Count > 0) return;
+        _rehearsed = true;
+        var a = _world.CreateRigidBody();
+        var b = _world.CreateRigidBody();
+        a.AddShape(new BoxShape(1));
+        b.AddShape(new BoxShape(1));
+        a.Position = new JVector(-1e4f, -1e4f, -1e4f);
+        b.Position = new JVector(-1e4f, -1e4f + 0.9f, -1e4f);
+        _world.Step(1f / 60f, multiThread: false);
+        _world.Remove(a);
+        _world.Remove(b);
     }
 
     public Vector3 Gravity
@@ -111,6 +137,7 @@ public sealed partial class PhysicsWorld
     internal void Register(Rigidbody rb)
     {
         if (rb.Handle != null) return;
+        RehearseBodiesMeeting();
         rb.InitHandle(_world.CreateRigidBody());
         _bodies.Add(rb);
         // Colliders already in the world below this body now belong to it.

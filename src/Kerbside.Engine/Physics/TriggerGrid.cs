@@ -20,7 +20,8 @@ internal sealed class TriggerGrid
     private const int SpareLists = 32;
 
     private readonly Dictionary<long, List<Collider>> _cells = new();
-    private readonly Stack<List<Collider>> _pool = new();
+    // Room for the lists a moving volume hands back before it takes others: the stack must not grow mid-drive.
+    private readonly Stack<List<Collider>> _pool = new(SpareLists * 4);
     private readonly List<Collider> _oversize = new();
     private int _stamp;
 

@@ -9,8 +9,9 @@ namespace Kerbside.Engine.Routines;
 public sealed class RoutineScheduler
 {
     private readonly GameEngine _engine;
-    private readonly List<Routine> _routines = new();
-    private readonly List<DelayedCall> _invokes = new();
+    // Room for a busy moment (posts knocked, a mission finishing) up front: growing mid-drive allocates.
+    private readonly List<Routine> _routines = new(64);
+    private readonly List<DelayedCall> _invokes = new(64);
     private bool _dirty;
 
     internal RoutineScheduler(GameEngine engine) => _engine = engine;

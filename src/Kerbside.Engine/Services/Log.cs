@@ -5,7 +5,8 @@ public sealed class Log
 {
     private const int Keep = 200;
     private readonly ILogSink? _sink;
-    private readonly Queue<(LogLevel Level, string Message)> _recent = new();
+    // Full size from the start: a queue growing toward it would allocate on whichever frame logs next.
+    private readonly Queue<(LogLevel Level, string Message)> _recent = new(Keep + 1);
 
     public Log(ILogSink? sink) => _sink = sink;
 

@@ -38,4 +38,22 @@ public class EvictingCacheTests
         Assert.Equal(new[] { 1, 2 }, released);
         Assert.Equal(0, cache.Count);
     }
+
+    [Fact]
+    public void A_sweep_releasing_more_entries_than_ever_before_allocates_nothing()
+    {
+        int released = 0;
+        var cache = new EvictingCache<Upload>(10, _ => released++, reserve: 256);
+        for (int round = 1; round <= 2; round++)
+        {
+            // Each round a larger crowd goes stale in one sweep than in the one before.
+            for (int id = 0; id < 100 * round; id++) cache.Set(id, cache.NewEntry());
+            for (int frame = 0; frame < 119; frame++) cache.EndFrame();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            cache.EndFrame();
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            Assert.Equal(0, cache.Count);
+        }
+        Assert.Equal(300, released);
+    }
 }

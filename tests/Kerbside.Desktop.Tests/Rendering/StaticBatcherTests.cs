@@ -23,6 +23,14 @@ public class StaticBatcherTests
         return r;
     }
 
+    // The same triangles, vertex for vertex, in the same facing groups.
+    private static void AssertSameMerge(StaticCellGeometry expected, StaticCellGeometry actual)
+    {
+        Assert.Equal(expected.Positions, actual.Positions);
+        Assert.Equal(expected.Indices, actual.Indices);
+        Assert.Equal(expected.Groups, actual.Groups);
+    }
+
     [Fact]
     public void Each_cell_is_merged_once_until_something_in_it_changes()
     {
@@ -68,10 +76,43 @@ public class StaticBatcherTests
         fresh.Update(renderers);
 
         var a = reused.CellGeometry(material.Id, 0, 0)!;
-        var b = fresh.CellGeometry(material.Id, 0, 0)!;
-        Assert.Equal(b.Positions, a.Positions);
-        Assert.Equal(b.Indices, a.Indices);
-        Assert.Equal(b.Groups, a.Groups);
+        AssertSameMerge(fresh.CellGeometry(material.Id, 0, 0)!, a);
         Assert.Equal(3 * Box.TriangleCount, a.TriangleCount);
+    }
+
+    [Fact]
+    public void A_piece_shown_in_turn_at_two_places_reuses_what_the_other_left_and_merges_as_a_fresh_batcher_does()
+    {
+        var engine = new GameEngine();
+        var city = new Material("city");
+        var ring = new Material("ring");
+        var batcher = NewBatcher();
+        var street = Static(engine, city, new(5, 0, 5));
+        // Rings far apart, each alone in its cell, shown one after the other as they are passed.
+        var rings = new[] { Static(engine, ring, new(5, 0, 5)), Static(engine, ring, new(200, 0, 5)) };
+        var shown = new List<MeshRenderer>();
+        void Show(MeshRenderer r)
+        {
+            shown.Clear();
+            shown.Add(street);
+            shown.Add(r);
+            batcher.Update(shown);
+        }
+
+        for (int round = 0; round < 2; round++) { Show(rings[0]); Show(rings[1]); }
+        int merged = batcher.CellRebuilds;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int round = 0; round < 3; round++) { Show(rings[0]); Show(rings[1]); }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(merged + 6, batcher.CellRebuilds);
+
+        var fresh = NewBatcher();
+        fresh.Update(shown);
+        var reused = batcher.CellGeometry(ring.Id, 6, 0)!;
+        var made = fresh.CellGeometry(ring.Id, 6, 0)!;
+        AssertSameMerge(made, reused);
+        Assert.Equal(made.Normals, reused.Normals);
+        Assert.Equal(made.FarGroups, reused.FarGroups);
+        Assert.Null(batcher.CellGeometry(ring.Id, 0, 0));
     }
 }

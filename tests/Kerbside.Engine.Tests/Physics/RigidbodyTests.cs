@@ -3,6 +3,7 @@ using Kerbside.Engine.Physics;
 
 namespace Kerbside.Engine.Tests.Physics;
 
+[Collection(AllocationSensitive.Name)]
 public class RigidbodyTests
 {
     [Theory]
@@ -267,5 +268,34 @@ public class RigidbodyTests
         Assert.True(box.Transform.Position.X > 6f, $"stopped at {box.Transform.Position}");
         Assert.True(maxSpin < 1f, $"spun at {maxSpin} rad/s");
         Assert.True(maxY < 0.6f, $"hopped to {maxY}");
+    }
+
+    [Fact]
+    public void Two_bodies_meeting_for_the_first_time_allocate_no_solver_buffers()
+    {
+        // On a thread of its own: the solver keeps some of what it needs per thread, and a test
+        // thread that ran other worlds before would have it already.
+        long worst = -1;
+        float landed = float.NaN;
+        var thread = new Thread(() =>
+        {
+            var s = new PhysicsScene();
+            s.Box("below", new Vector3(0, 0.5f, 0), Vector3.One);
+            s.Steps(30);
+            var above = s.Box("above", new Vector3(0, 3f, 0), Vector3.One);
+            for (int i = 0; i < 60; i++)
+            {
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                s.Steps(1);
+                worst = Math.Max(worst, GC.GetAllocatedBytesForCurrentThread() - before);
+            }
+            landed = above.Transform.Position.Y;
+        });
+        thread.Start();
+        thread.Join();
+        Assert.True(landed < 2f, $"still at {landed}");
+        // The pair's own contact record is made as they meet; the solver's buffers for bodies
+        // meeting (tens of kilobytes) were made as the world's first body joined.
+        Assert.True(worst < 1024, $"{worst} bytes in one step");
     }
 }

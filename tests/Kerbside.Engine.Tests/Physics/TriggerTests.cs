@@ -3,6 +3,7 @@ using Kerbside.Engine.Physics;
 
 namespace Kerbside.Engine.Tests.Physics;
 
+[Collection(AllocationSensitive.Name)]
 public class TriggerTests
 {
     private static (PhysicsScene s, TriggerLog bay, GameObject car, TriggerLog carLog) ParkedCar()
@@ -175,13 +176,28 @@ public class TriggerTests
         Assert.True(bay.Enters > 1 && bay.Exits > 0 && bay.Stays > 60);
         Assert.Equal(0, allocated);
     }
+
     [Fact]
     public void A_moving_volume_crossing_crowded_ground_it_has_not_met_allocates_nothing()
     {
         // Clusters of resting volumes, each packed into one ground cell, along a street; a car's
         // marker volume drives down it. Meeting each fresh crowd must not grow anything.
+        // On a thread of its own: the physics keeps some buffers per thread, and what a test thread
+        // ran before would decide whether they are already there.
+        long allocated = -1;
+        List<TriggerCounter> counters = null!;
+        var thread = new Thread(() => allocated = DriveThroughCrowds(out counters));
+        thread.Start();
+        thread.Join();
+
+        Assert.All(counters, c => Assert.True(c.Enters == 1 && c.Exits == 1, $"{c.GameObject.Name}: {c.Enters} enters, {c.Exits} exits"));
+        Assert.Equal(0, allocated);
+    }
+
+    private static long DriveThroughCrowds(out List<TriggerCounter> counters)
+    {
         var s = new PhysicsScene();
-        var counters = new List<TriggerCounter>();
+        counters = new List<TriggerCounter>();
         for (int k = 0; k < 6; k++)
             foreach (var (dx, dz) in new[] { (-1.5f, -1.5f), (1.5f, -1.5f), (-1.5f, 1.5f), (1.5f, 1.5f) })
                 counters.Add(s.Box($"post{k}", new Vector3(4 + 16 * k + dx, 0.5f, 4 + dz), Vector3.One, body: false, trigger: true).AddComponent<TriggerCounter>());
@@ -199,9 +215,6 @@ public class TriggerTests
         DriveTo(12f); // through the first crowd: first calls, first pairs
         long before = GC.GetAllocatedBytesForCurrentThread();
         DriveTo(90f);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.All(counters, c => Assert.True(c.Enters == 1 && c.Exits == 1, $"{c.GameObject.Name}: {c.Enters} enters, {c.Exits} exits"));
-        Assert.Equal(0, allocated);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 }

@@ -23,6 +23,30 @@ public class UiEventTests
     }
 
     [Fact]
+    public void SetListener_leaves_one_run_time_listener_beside_the_scene_ones_and_rebinding_it_allocates_nothing()
+    {
+        var calls = new List<string>();
+        var e = new UiEvent();
+        e.AddPersistentListener(() => calls.Add("scene"));
+        e.AddListener(() => calls.Add("old 1"));
+        e.AddListener(() => calls.Add("old 2"));
+        Action a = () => calls.Add("a");
+        Action b = null!;
+        // Rebound while the event runs: this click still hears the listener it started with.
+        b = () => { calls.Add("b"); e.SetListener(a); };
+
+        e.SetListener(b);
+        e.Invoke();
+        e.Invoke();
+        Assert.Equal(["scene", "b", "scene", "a"], calls);
+        Assert.Equal((1, 1), (e.PersistentListenerCount, e.ListenerCount));
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 10; i++) e.SetListener(i % 2 == 0 ? b : a);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void RemoveListener_takes_one_binding_and_never_a_scene_one()
     {
         int hits = 0;

@@ -56,6 +56,30 @@ public class AccessPointTests
     }
 
     [Fact]
+    public void Driving_into_access_points_again_once_each_has_offered_its_level_allocates_nothing()
+    {
+        var s = new MissionScene();
+        var points = new[] { s.AccessPointOf(AccessPoint.Parking), s.AccessPointOf(AccessPoint.Taxi), s.AccessPointOf(AccessPoint.Parkour) };
+        void Round()
+        {
+            foreach (var p in points)
+            {
+                s.DriveInto(p);
+                Assert.True(s.Ui.missionPanel.ActiveSelf);
+                s.DriveAway();
+            }
+        }
+        // The city settles first (what rests falls asleep, which grows the physics' own pools once),
+        // then a round offers each level.
+        s.Step(180);
+        Round();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int r = 0; r < 3; r++) Round();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(1, s.Ui.MissionStart.OnClick.ListenerCount);
+    }
+
+    [Fact]
     public void Leaving_hides_the_panel_and_entering_again_refills_it()
     {
         var s = new MissionScene();

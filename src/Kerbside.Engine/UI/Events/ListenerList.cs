@@ -37,6 +37,18 @@ internal struct ListenerList<TDelegate> where TDelegate : Delegate
 
     public void Clear() => _items = null;
 
+    /// <summary>
+    /// Makes <paramref name="listener"/> the only one. A lone listener is swapped in place: an
+    /// invoke walking it has already called it, so that stays true to the copy-on-write rule, and
+    /// rebinding a button each time a panel is offered allocates nothing.
+    /// </summary>
+    public void Set(TDelegate listener)
+    {
+        ArgumentNullException.ThrowIfNull(listener);
+        if (_items is { Length: 1 }) _items[0] = listener;
+        else _items = [listener];
+    }
+
     /// <summary>True when a failing listener should be logged and the rest still called (the game); tests rethrow.</summary>
     public static bool LogFailures => GameEngine.CurrentOrNull is { Options.RethrowExceptions: false };
 

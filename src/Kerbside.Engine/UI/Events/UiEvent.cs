@@ -25,6 +25,9 @@ public sealed class UiEvent
     public void AddListener(Action listener) => _runtime.Add(listener);
     public bool RemoveListener(Action listener) => _runtime.Remove(listener);
 
+    /// <summary>Makes <paramref name="listener"/> the only run-time listener; the scene's stay.</summary>
+    public void SetListener(Action listener) => _runtime.Set(listener);
+
     /// <summary>Removes every run-time listener; the scene's stay.</summary>
     public void RemoveAllListeners() => _runtime.Clear();
 

@@ -27,7 +27,7 @@ public sealed class LevelTriggerManager : Behaviour
     /// <summary>The mission panel's goal line: what to do and how long there is.</summary>
     public Label? GoalText;
 
-    // Made once: a lambda capturing the mode in the trigger callback would be allocated on every entry, traffic included.
+    // Made once, while the scene loads: made in the trigger callback it would be allocated on the first entry, mid-drive.
     private Action? startMission;
 
     // The panel's reward and goal lines for the level offered, made when the counter changes, not on each entry.
@@ -38,6 +38,7 @@ public sealed class LevelTriggerManager : Behaviour
     /// <summary>Runs each time the access-point group is shown again, so a finished level shows the next number.</summary>
     protected override void OnEnable()
     {
+        startMission ??= StartThisMission;
         if (accessPoint == AccessPoint.Racing) return;
         int counter = LevelCounters.Of(accessPoint);
         if (levelInfo != null) levelInfo.Text = LevelLabel(counter);
@@ -73,9 +74,7 @@ public sealed class LevelTriggerManager : Behaviour
         }
 
         // Only run-time listeners are replaced: the button starts the mode of the last access point entered.
-        var start = GameManager.Instance.uiManager.MissionStart.OnClick;
-        start.RemoveAllListeners();
-        start.AddListener(startMission ??= StartThisMission);
+        GameManager.Instance.uiManager.MissionStart.OnClick.SetListener(startMission ??= StartThisMission);
         missionPanel?.SetActive(true);
     }
 

@@ -21,6 +21,8 @@ public sealed class PosteTrigger : Behaviour
 
     private Rigidbody? rigidBody;
     private BoxCollider? boxCollider;
+    // Made once: a method group handed to Invoke is a new delegate each time a post is knocked.
+    private Action? disable;
 
     /// <summary>True once the player's vehicle has knocked it.</summary>
     public bool IsKnocked => boxCollider is { IsTrigger: false };
@@ -29,6 +31,7 @@ public sealed class PosteTrigger : Behaviour
     {
         rigidBody = GetComponent<Rigidbody>();
         boxCollider = GetComponent<BoxCollider>();
+        disable = Disable;
     }
 
     protected override void OnTriggerEnter(Collider other)
@@ -39,7 +42,7 @@ public sealed class PosteTrigger : Behaviour
         boxCollider.IsTrigger = false;
         rigidBody.IsKinematic = false;
         Throw(other.AttachedRigidbody);
-        Invoke(Disable, GoneAfterSeconds);
+        Invoke(disable ??= Disable, GoneAfterSeconds);
     }
 
     private void Throw(Rigidbody? hitter)
