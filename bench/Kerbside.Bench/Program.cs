@@ -31,6 +31,7 @@ public static class Program
     private static readonly Dictionary<string, Func<TextWriter, int>> WindowBenches = new(StringComparer.OrdinalIgnoreCase)
     {
         ["window"] = o => Window.WindowBench.Run(o),
+        ["panels"] = Panels.PanelRun.Run,
     };
 
     public static int Main(string[] args)

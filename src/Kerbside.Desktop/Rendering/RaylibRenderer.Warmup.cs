@@ -30,9 +30,13 @@ public sealed partial class RaylibRenderer
     private static int WarmupShapes => 2;
     private static int WarmupPerTarget => StateWarmup.LitStates.Count + WarmupEffects + WarmupShapes;
     private const int WarmupTargets = 2;
+    // Then, into the window only: each kind of texture the UI draws, and each way a quality
+    // level's off-screen view is copied onto the window.
+    private static int WarmupWindowOnly => StateWarmup.UiTextures.Count + StateWarmup.WorldPaths.Count;
+    private static int WarmupSteps => WarmupPerTarget * WarmupTargets + WarmupWindowOnly;
 
     /// <summary>True until every state the game draws with has been drawn once; the splash waits for it.</summary>
-    public bool IsWarmingUp => _warmed < WarmupPerTarget * WarmupTargets;
+    public bool IsWarmingUp => _warmed < WarmupSteps;
 
     private void WarmStates()
     {
@@ -42,6 +46,11 @@ public sealed partial class RaylibRenderer
         while (IsWarmingUp && Stopwatch.GetElapsedTime(start).TotalMilliseconds < WarmupBudgetMs)
         {
             int step = _warmed++;
+            if (step >= WarmupPerTarget * WarmupTargets)
+            {
+                WarmWindowOnly(step - WarmupPerTarget * WarmupTargets);
+                continue;
+            }
             bool picture = step >= WarmupPerTarget;
             if (picture) Raylib.BeginTextureMode(_warmupTarget);
             WarmStep(step % WarmupPerTarget, picture);
@@ -111,6 +120,25 @@ public sealed partial class RaylibRenderer
             Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, -tex.Height), new Rectangle(-8, -8, 4, 4), Vector2.Zero, 0f, Raylib_cs.Color.White);
         }
         Rlgl.DrawRenderBatchActive();
+    }
+
+    /// <summary>A UI image of one kind of texture, as the UI pass draws it (blended, no depth test), or a view copied out.</summary>
+    private void WarmWindowOnly(int step)
+    {
+        var offEdge = new Rectangle(-8, -8, 4, 4);
+        int ui = StateWarmup.UiTextures.Count;
+        if (step >= ui)
+        {
+            _world.Warm(StateWarmup.WorldPaths[step - ui], _warmupTarget.Texture, offEdge);
+            return;
+        }
+        var tex = WarmupTexture(StateWarmup.UiTextures[step]);
+        Rlgl.DrawRenderBatchActive();
+        SetBlending(true);
+        Rlgl.DisableBackfaceCulling();
+        Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height), offEdge, Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
     }
 
     private Texture2D WarmupTexture(TextureKind kind)

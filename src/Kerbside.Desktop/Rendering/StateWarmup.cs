@@ -23,6 +23,19 @@ internal static class StateWarmup
         new(Smooth: true, Repeat: false, PowerOfTwoWide: false, PowerOfTwoHigh: false),
     ];
 
+    /// <summary>
+    /// The kinds of texture UI images are drawn with: icons and vinyl thumbnails (sides not a
+    /// power of two), the colour picker's ring and gradients (square sides).
+    /// </summary>
+    public static readonly IReadOnlyList<TextureKind> UiTextures =
+    [
+        new(Smooth: true, Repeat: false, PowerOfTwoWide: false, PowerOfTwoHigh: false),
+        SmoothClamp,
+    ];
+
+    /// <summary>The ways a quality level's view is copied onto the window (drawing it straight there needs nothing more).</summary>
+    public static readonly IReadOnlyList<WorldPath> WorldPaths = [WorldPath.Scaled, WorldPath.Smoothed];
+
     public static readonly IReadOnlyList<LitState> LitStates =
     [
         // Untextured opaque surfaces: the city, the props, the courses, tyres and rims.

@@ -30,11 +30,12 @@ internal sealed class WorldTarget : IDisposable
     /// <summary>Starts drawing the view off screen when <paramref name="quality"/> needs it; false leaves it on the window.</summary>
     public bool Begin(QualityLevel quality, int windowWidth, int windowHeight)
     {
-        float scale = Math.Clamp(float.IsFinite(quality.RenderScale) ? quality.RenderScale : 1f, SmallestScale, 1f);
+        float scale = Scale(quality);
         Width = windowWidth;
         Height = windowHeight;
-        if (scale >= 0.999f && !quality.AntiAliasing) return false;
-        if (quality.AntiAliasing) EnsureSmoothing();
+        var path = PathFor(quality);
+        if (path == WorldPath.Direct) return false;
+        if (path == WorldPath.Smoothed) EnsureSmoothing();
         Width = Math.Max(1, (int)MathF.Round(windowWidth * scale));
         Height = Math.Max(1, (int)MathF.Round(windowHeight * scale));
         if (!_hasTarget || _target.Texture.Width != Width || _target.Texture.Height != Height)
@@ -56,21 +57,46 @@ internal sealed class WorldTarget : IDisposable
         if (!Active) return;
         Active = false;
         Raylib.EndTextureMode();
-        bool smooth = quality.AntiAliasing && _smoothValid;
+        Copy(_target.Texture, new Rectangle(0, 0, windowWidth, windowHeight), PathFor(quality));
+    }
+
+    /// <summary>How <paramref name="quality"/>'s view reaches the window.</summary>
+    public static WorldPath PathFor(QualityLevel quality) =>
+        quality.AntiAliasing ? WorldPath.Smoothed : Scale(quality) < 0.999f ? WorldPath.Scaled : WorldPath.Direct;
+
+    /// <summary>
+    /// Copies a small picture along <paramref name="path"/> into <paramref name="onto"/> (off the
+    /// window's edge), so the first frame at that quality finds the copy's shading code compiled.
+    /// </summary>
+    public void Warm(WorldPath path, Raylib_cs.Texture2D picture, Rectangle onto)
+    {
+        if (path == WorldPath.Direct) return;
+        if (path == WorldPath.Smoothed) EnsureSmoothing();
+        // The view's target is filtered when it is scaled up; the filter is part of the state.
+        Raylib.SetTextureFilter(picture, TextureFilter.Bilinear);
+        Copy(picture, onto, path);
+        Raylib.SetTextureFilter(picture, TextureFilter.Point);
+    }
+
+    private void Copy(Raylib_cs.Texture2D tex, Rectangle onto, WorldPath path)
+    {
+        bool smooth = path == WorldPath.Smoothed && _smoothValid;
         if (smooth)
         {
-            Raylib.SetShaderValue(_smooth, _texelLoc, new Vector2(1f / Width, 1f / Height), ShaderUniformDataType.Vec2);
+            Raylib.SetShaderValue(_smooth, _texelLoc, new Vector2(1f / tex.Width, 1f / tex.Height), ShaderUniformDataType.Vec2);
             Raylib.BeginShaderMode(_smooth);
         }
         // The view is opaque: copied, not blended over what the window was cleared with.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
-        var tex = _target.Texture;
-        Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, -tex.Height), new Rectangle(0, 0, windowWidth, windowHeight), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, -tex.Height), onto, Vector2.Zero, 0f, Raylib_cs.Color.White);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
         if (smooth) Raylib.EndShaderMode();
     }
+
+    private static float Scale(QualityLevel quality) =>
+        Math.Clamp(float.IsFinite(quality.RenderScale) ? quality.RenderScale : 1f, SmallestScale, 1f);
 
     private void EnsureSmoothing()
     {

@@ -8,7 +8,8 @@ public class LoadGarbageCollectorTests
     [Fact]
     public void Each_load_is_collected_once_on_a_frame_of_its_own_just_before_its_switch()
     {
-        var engine = new GameEngine();
+        // A step a frame, not a wall-clock budget: on a busy machine a slow first step would stretch one load by a frame.
+        var engine = new GameEngine { Scenes = { BuildStepsPerFrame = 1 } };
         engine.Scenes.Register("A", _ => new GameObject("a"));
         engine.Scenes.Register("B", _ => new GameObject("b"));
         var switches = new List<string>();

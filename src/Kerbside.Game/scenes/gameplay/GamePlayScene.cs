@@ -94,6 +94,9 @@ public static class GamePlayScene
         ui.LevelParking = CatalogueAssets.LoadLevels(engine.Assets, AccessPoint.Parking);
         ui.LevelParkour = CatalogueAssets.LoadLevels(engine.Assets, AccessPoint.Parkour);
         ui.LevelTaxi = CatalogueAssets.LoadLevels(engine.Assets, AccessPoint.Taxi);
+        // The roster the player's car is spawned from as the scene wakes: read here, behind the
+        // loading screen, rather than parsed on the frame the city appears (about 4 ms).
+        _ = VehicleRoster.Instance;
         yield return 0.7f;
 
         GamePlayHud.Build(ui, gm);
