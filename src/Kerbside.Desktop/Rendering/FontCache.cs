@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Kerbside.Desktop.Rendering;
@@ -22,7 +24,8 @@ internal sealed class FontCache(string fontsDirectory, GlDriver? gl = null) : ID
 
     private readonly string _regularPath = Path.Combine(fontsDirectory, "Inter-Regular.otf");
     private readonly string _boldPath = Path.Combine(fontsDirectory, "Inter-Bold.otf");
-    private readonly Dictionary<(bool Bold, int Size), Entry> _fonts = new();
+    // Room for every size of both weights, and entries held in place: a size first drawn mid-drive allocates nothing managed.
+    private readonly Dictionary<(bool Bold, int Size), Entry> _fonts = new(Buckets.Length * 2);
     private readonly List<(bool Bold, int Size)> _leaving = new();
     private readonly SceneMarks _scenes = new();
     private readonly HashSet<string> _warned = new();
@@ -40,7 +43,8 @@ internal sealed class FontCache(string fontsDirectory, GlDriver? gl = null) : ID
     public Font Get(bool bold, float pixelSize)
     {
         int size = BucketFor(pixelSize);
-        if (_fonts.TryGetValue((bold, size), out var entry))
+        ref var entry = ref CollectionsMarshal.GetValueRefOrNullRef(_fonts, (bold, size));
+        if (!Unsafe.IsNullRef(ref entry))
         {
             entry.Scenes |= _scenes.Current;
             return entry.Font;
@@ -155,7 +159,7 @@ internal sealed class FontCache(string fontsDirectory, GlDriver? gl = null) : ID
         if (font.Texture.Id != Raylib.GetFontDefault().Texture.Id) Raylib.UnloadFont(font);
     }
 
-    private sealed class Entry
+    private struct Entry
     {
         public Font Font;
 

@@ -11,7 +11,7 @@ internal sealed class InsetPair(Camera camera) : IDisposable
     private readonly InsetTarget _a = new(), _b = new();
     private InsetTarget? _shown, _pending;
 
-    public Camera Camera { get; } = camera;
+    public Camera Camera { get; private set; } = camera;
 
     /// <summary>True once this frame's main view showed <see cref="Shown"/>.</summary>
     public bool ShownThisFrame;
@@ -32,9 +32,20 @@ internal sealed class InsetPair(Camera camera) : IDisposable
         _pending = null;
     }
 
+    /// <summary>A pair let go (<see cref="Dispose"/>) taken up again for another camera, as if new.</summary>
+    public InsetPair For(Camera camera)
+    {
+        Camera = camera;
+        ShownThisFrame = false;
+        _shown = _pending = null;
+        return this;
+    }
+
     public void Dispose()
     {
         _a.Dispose();
         _b.Dispose();
+        // A spare must not keep the camera gone, and the course it belonged to, alive.
+        Camera = null!;
     }
 }

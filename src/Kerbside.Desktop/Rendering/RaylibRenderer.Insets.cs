@@ -14,8 +14,12 @@ public sealed partial class RaylibRenderer
     /// <summary>Pixels drawn beyond each edge of a top-down inset, so its picture can follow the camera between redraws.</summary>
     private const int InsetMargin = 8;
 
-    private readonly List<Camera> _insets = new();
-    private readonly List<InsetPair> _insetTargets = new();
+    private readonly List<Camera> _insets = new(4);
+    private readonly List<InsetPair> _insetTargets = new(4);
+
+    // Pairs whose camera went, their pictures let go: the next camera to come (the city's map
+    // again after a mission's) takes one instead of allocating a pair mid-drive.
+    private readonly Stack<InsetPair> _spareInsets = new(4);
     private static readonly Comparison<Camera> ByDepth = (a, b) => a.Depth.CompareTo(b.Depth);
 
     /// <summary>
@@ -66,6 +70,7 @@ public sealed partial class RaylibRenderer
         {
             if (_insets.Contains(_insetTargets[i].Camera)) continue;
             _insetTargets[i].Dispose();
+            if (_spareInsets.Count < 4) _spareInsets.Push(_insetTargets[i]);
             _insetTargets.RemoveAt(i);
         }
         _insets.Sort(ByDepth);
@@ -121,7 +126,7 @@ public sealed partial class RaylibRenderer
     {
         foreach (var p in _insetTargets)
             if (p.Camera == cam) return p;
-        var made = new InsetPair(cam);
+        var made = _spareInsets.TryPop(out var spare) ? spare.For(cam) : new InsetPair(cam);
         _insetTargets.Add(made);
         return made;
     }

@@ -63,6 +63,7 @@ public sealed partial class RaylibRenderer : IDisposable
         {
             _drawnScene = scene;
             _fonts.EnterScene(scene.Name, _ui.UpcomingSizes);
+            _ui.KeepSpareLayouts();
         }
         WarmStates();
         var camera = Camera.FindMain(engine);

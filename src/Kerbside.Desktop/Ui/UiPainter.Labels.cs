@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Kerbside.Desktop.Rendering;
 using Kerbside.Engine.UI;
 using Raylib_cs;
@@ -8,8 +7,14 @@ namespace Kerbside.Desktop.Ui;
 
 internal sealed partial class UiPainter
 {
-    // Layouts are kept per label until its text, size or rectangle changes.
-    private readonly ConditionalWeakTable<Label, CachedLayout> _layouts = new();
+    /// <summary>Layouts made ahead for labels not drawn yet, so a panel shown mid-drive takes one instead of allocating.</summary>
+    public const int SpareLayouts = 48;
+
+    // A label's layout is kept with it and laid out again, in its own buffers, when its text, size or rectangle changes.
+    private readonly Stack<CachedLayout> _spareLayouts = new(SpareLayouts);
+
+    // Lines are measured as UTF-8, as they are drawn.
+    private byte[] _measureBytes = new byte[256];
 
     private void DrawLabel(Label label, RectTransform rt, Canvas canvas)
     {
@@ -39,9 +44,10 @@ internal sealed partial class UiPainter
         var shadowColor = RaylibRenderer.ToRaylib(label.ShadowColor, label.ShadowColor.A * alpha / MathF.Max(label.Color.A, 1e-4f));
         float shadowOffset = MathF.Max(1f, MathF.Round(drawSize * 0.06f));
 
-        for (int i = 0; i < layout.Lines.Count; i++)
+        var lines = layout.Lines;
+        for (int i = 0; i < lines.Count; i++)
         {
-            float w = layout.Widths[i] * scale;
+            float w = lines.Width(i) * scale;
             float x = label.Align switch
             {
                 TextAlign.TopLeft or TextAlign.Left or TextAlign.BottomLeft => rect.X,
@@ -49,8 +55,8 @@ internal sealed partial class UiPainter
                 _ => rect.X + (rect.Width - w) * 0.5f,
             };
             var p = new Vector2(MathF.Round(x), MathF.Round(y + i * lineHeight));
-            if (shadow) DrawUtf8(font, layout.Utf8[i], p + new Vector2(shadowOffset), drawSize, shadowColor);
-            DrawUtf8(font, layout.Utf8[i], p, drawSize, color);
+            if (shadow) DrawUtf8(font, lines, i, p + new Vector2(shadowOffset), drawSize, shadowColor);
+            DrawUtf8(font, lines, i, p, drawSize, color);
         }
     }
 
@@ -58,72 +64,51 @@ internal sealed partial class UiPainter
     private static float Unscaled(float length, float scale) => MathF.Round(length / scale * 16f) / 16f;
 
     // The lines are kept as UTF-8 so drawing them does not convert strings every frame.
-    private static unsafe void DrawUtf8(Font font, byte[] text, Vector2 position, float size, Raylib_cs.Color color)
+    private static unsafe void DrawUtf8(Font font, TextLines lines, int line, Vector2 position, float size, Raylib_cs.Color color)
     {
-        fixed (byte* p = text) Raylib.DrawTextEx(font, (sbyte*)p, position, size, 0f, color);
+        fixed (byte* p = &lines.Utf8Buffer[lines.Utf8Start(line)]) Raylib.DrawTextEx(font, (sbyte*)p, position, size, 0f, color);
     }
 
     private CachedLayout LayoutFor(Label label, float width, float height, float size)
     {
         var key = new LayoutKey(label.Text, size, width, height, label.Wrap, label.AutoSize, label.Bold);
-        if (!_layouts.TryGetValue(label, out var cached)) return NewLayout(label, key);
-        if (cached.Key == key) return cached;
-        return Relaid(cached, key) ? cached : NewLayout(label, key);
-    }
-
-    /// <summary>
-    /// A one-line label whose text changed (a timer, a speed) laid out again in its own buffers
-    /// when the line still fits as it stands, so a changing number allocates nothing; false when it
-    /// needs breaking or shrinking.
-    /// </summary>
-    private unsafe bool Relaid(CachedLayout layout, LayoutKey key)
-    {
-        string text = key.Text;
-        if (layout.Lines.Count != 1 || text.Contains('\n')) return false;
-        int bytes = System.Text.Encoding.UTF8.GetByteCount(text);
-        if (layout.Utf8[0].Length < bytes + 1) layout.Utf8[0] = new byte[bytes + 8];
-        var buffer = layout.Utf8[0];
-        System.Text.Encoding.UTF8.GetBytes(text, buffer);
-        buffer[bytes] = 0;
-        float width;
-        fixed (byte* p = buffer) width = Raylib.MeasureTextEx(_fonts.Get(key.Bold, key.Size), (sbyte*)p, key.Size, 0f).X;
-        // The same tests the full layout makes: wrapping breaks a line wider than the box, shrinking one that overhangs it.
-        bool fits = width <= key.Width + (key.Wrap ? 0f : 0.5f) && TextLayout.BlockHeight(1, key.Size) <= key.Height + 0.5f;
-        if (!fits && (key.Wrap || key.AutoSize)) return false;
-        layout.Key = key;
-        layout.Lines[0] = text;
-        layout.Widths[0] = width;
-        layout.Size = key.Size;
-        return true;
-    }
-
-    // Apart from the cache lookup: the measuring closure would otherwise be allocated on every call.
-    private CachedLayout NewLayout(Label label, LayoutKey key)
-    {
-        float size = key.Size;
-        var rect = new Rectangle(0, 0, key.Width, key.Height);
-        float Measure(string s, float px) => Raylib.MeasureTextEx(_fonts.Get(label.Bold, px), s, px, 0f).X;
-        var (lines, fitted) = TextLayout.Fit(label.Text, size, rect.Width, rect.Height, label.Wrap, label.AutoSize, Measure);
-        var widths = new float[lines.Count];
-        var utf8 = new byte[lines.Count][];
-        for (int i = 0; i < lines.Count; i++)
+        if (label.PainterState is CachedLayout cached && cached.Key == key) return cached;
+        if (label.PainterState is not CachedLayout layout)
         {
-            widths[i] = Measure(lines[i], fitted);
-            utf8[i] = System.Text.Encoding.UTF8.GetBytes(lines[i] + "\0");
+            layout = _spareLayouts.TryPop(out var spare) ? spare : new CachedLayout();
+            label.PainterState = layout;
         }
-        var cached = new CachedLayout(key, lines, widths, utf8, fitted);
-        _layouts.AddOrUpdate(label, cached);
-        return cached;
+        layout.Key = key;
+        layout.Size = TextLayout.Fit(key.Text, key.Size, key.Width, key.Height, key.Wrap, key.AutoSize, layout.Lines, new FontMeasure(this, key.Bold));
+        return layout;
+    }
+
+    /// <summary>Tops the spare layouts up again; called as a scene is switched in, when a frame more or less does not show.</summary>
+    public void KeepSpareLayouts()
+    {
+        while (_spareLayouts.Count < SpareLayouts) _spareLayouts.Push(new CachedLayout());
+    }
+
+    private unsafe float MeasureLine(ReadOnlySpan<char> line, float size, bool bold)
+    {
+        int bytes = System.Text.Encoding.UTF8.GetByteCount(line);
+        if (_measureBytes.Length < bytes + 1) _measureBytes = new byte[Math.Max(_measureBytes.Length * 2, bytes + 1)];
+        System.Text.Encoding.UTF8.GetBytes(line, _measureBytes);
+        _measureBytes[bytes] = 0;
+        fixed (byte* p = _measureBytes) return Raylib.MeasureTextEx(_fonts.Get(bold, size), (sbyte*)p, size, 0f).X;
+    }
+
+    private readonly struct FontMeasure(UiPainter painter, bool bold) : ITextMeasure
+    {
+        public float Width(ReadOnlySpan<char> line, float size) => painter.MeasureLine(line, size, bold);
     }
 
     private readonly record struct LayoutKey(string Text, float Size, float Width, float Height, bool Wrap, bool AutoSize, bool Bold);
 
-    private sealed class CachedLayout(LayoutKey key, List<string> lines, float[] widths, byte[][] utf8, float size)
+    private sealed class CachedLayout
     {
-        public LayoutKey Key = key;
-        public List<string> Lines { get; } = lines;
-        public float[] Widths { get; } = widths;
-        public byte[][] Utf8 { get; } = utf8;
-        public float Size = size;
+        public LayoutKey Key;
+        public TextLines Lines { get; } = new();
+        public float Size;
     }
 }

@@ -22,6 +22,7 @@ internal sealed partial class UiPainter
     {
         _fonts = fonts;
         _textures = textures;
+        KeepSpareLayouts();
     }
 
     public void Draw(GameEngine engine, Vector2 screen)

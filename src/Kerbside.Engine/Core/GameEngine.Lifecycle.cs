@@ -348,14 +348,20 @@ public sealed partial class GameEngine
         }
     }
 
+    // A copy from the shared pool: destroying what a finished mission built allocates no array per object.
+    private void DestroyChildren(GameObject go)
+    {
+        using var children = PooledCopy<Transform>.Of(go.Transform.Children);
+        for (int i = 0; i < children.Count; i++) DestroyTree(children[i].GameObject);
+    }
+
     private void DestroyTree(GameObject go)
     {
         if (!go.IsAlive) return;
-        foreach (var child in go.Transform.Children.ToArray()) DestroyTree(child.GameObject);
+        DestroyChildren(go);
         // By index, and children again after: an OnDestroy may still add to the dying object.
         for (int i = 0; i < go.Components.Count; i++) FinishComponent(go.Components[i]);
-        if (go.Transform.ChildCount > 0)
-            foreach (var child in go.Transform.Children.ToArray()) DestroyTree(child.GameObject);
+        if (go.Transform.ChildCount > 0) DestroyChildren(go);
         go.Transform.Parent?.DetachChild(go.Transform);
         go.MarkDestroyed();
         Scenes.Forget(go);

@@ -187,12 +187,13 @@ public sealed class GameObject
         }
     }
 
-    private void CollectInChildren<T>(List<T> list, bool includeInactive) where T : class
+    internal void CollectInChildren<T>(List<T> list, bool includeInactive) where T : class
     {
         if (!includeInactive && !_activeInHierarchy) return;
         foreach (var c in _components)
             if (c is T t && c.Stage != LifeStage.Destroyed) list.Add(t);
-        foreach (var child in Transform.Children)
-            child.GameObject.CollectInChildren(list, includeInactive);
+        // By index: a foreach over the read-only list would allocate an enumerator per object.
+        var children = Transform.Children;
+        for (int i = 0; i < children.Count; i++) children[i].GameObject.CollectInChildren(list, includeInactive);
     }
 }

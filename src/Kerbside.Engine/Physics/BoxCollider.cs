@@ -11,7 +11,7 @@ public sealed class BoxCollider : Collider
     public Vector3 Size
     {
         get => _size;
-        set { if (_size == value) return; _size = value; Refresh(); }
+        set { if (_size == value) return; _size = value; Reshape(); }
     }
 
     internal override RigidBodyShape CreateShape(Vector3 scale)

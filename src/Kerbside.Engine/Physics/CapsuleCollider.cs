@@ -12,14 +12,14 @@ public sealed class CapsuleCollider : Collider
     public float Radius
     {
         get => _radius;
-        set { if (_radius == value) return; _radius = value; Refresh(); }
+        set { if (_radius == value) return; _radius = value; Reshape(); }
     }
 
     /// <summary>Total height including both rounded ends.</summary>
     public float Height
     {
         get => _height;
-        set { if (_height == value) return; _height = value; Refresh(); }
+        set { if (_height == value) return; _height = value; Reshape(); }
     }
 
     internal override RigidBodyShape CreateShape(Vector3 scale) => CreateCapsule(_radius, _height, scale);

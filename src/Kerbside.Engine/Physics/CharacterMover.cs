@@ -19,13 +19,13 @@ public sealed class CharacterMover : Collider
     public float Radius
     {
         get => _radius;
-        set { if (_radius == value) return; _radius = value; Refresh(); }
+        set { if (_radius == value) return; _radius = value; Reshape(); }
     }
 
     public float Height
     {
         get => _height;
-        set { if (_height == value) return; _height = value; Refresh(); }
+        set { if (_height == value) return; _height = value; Reshape(); }
     }
 
     /// <summary>Steepest ground, in degrees, that still counts as standing.</summary>

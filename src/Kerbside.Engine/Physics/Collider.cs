@@ -84,7 +84,30 @@ public abstract class Collider : Component
         orientation = PhysicsMath.ToJ(t.Rotation);
     }
 
-    internal void BuildRawShape() => RawShape = CreateShape(PhysicsMath.Abs(Transform.LossyScale));
+    /// <summary>
+    /// Makes the collider's own shape, or keeps the one it has when neither its form nor its scale
+    /// changed since: a volume switched off and on again (a checkpoint, a box) allocates no new shape.
+    /// </summary>
+    internal void BuildRawShape()
+    {
+        var scale = PhysicsMath.Abs(Transform.LossyScale);
+        if (RawShape != null && _rawShapeForm == _form && _rawShapeScale == scale) return;
+        RawShape = CreateShape(scale);
+        _rawShapeForm = _form;
+        _rawShapeScale = scale;
+    }
+
+    // Counts changes of the form (size, radius, height, mesh); the raw shape remembers the count and scale it was made for.
+    private int _form;
+    private int _rawShapeForm = -1;
+    private Vector3 _rawShapeScale;
+
+    /// <summary>Re-registers after a change of the collider's form, which needs a new shape.</summary>
+    protected void Reshape()
+    {
+        _form++;
+        Refresh();
+    }
 
     /// <summary>Measures the pose relative to a body frame at <paramref name="origin"/> turned by <paramref name="rotation"/>.</summary>
     internal void MeasureRelative(Vector3 origin, Quaternion rotation)

@@ -16,7 +16,7 @@ public sealed class MeshCollider : Collider
     public Rendering.Mesh? Mesh
     {
         get => _mesh;
-        set { _mesh = value; _meshVersion = value?.Version ?? 0; Refresh(); }
+        set { _mesh = value; _meshVersion = value?.Version ?? 0; Reshape(); }
     }
 
     internal override bool IsConvex => false;

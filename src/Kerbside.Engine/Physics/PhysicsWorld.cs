@@ -22,6 +22,7 @@ public sealed partial class PhysicsWorld
     private readonly List<CharacterMover> _movers = new();
     private readonly List<RigidBodyShape> _shapeScratch = new();
     private readonly List<GameObject> _reparented = new();
+    private readonly List<Collider> _colliderScratch = new(16);
     private Vector3 _gravity = new(0f, -9.81f, 0f);
     private int _nextColliderId;
 
@@ -141,13 +142,16 @@ public sealed partial class PhysicsWorld
         rb.InitHandle(_world.CreateRigidBody());
         _bodies.Add(rb);
         // Colliders already in the world below this body now belong to it.
-        foreach (var c in rb.GameObject.GetComponentsInChildren<Collider>(includeInactive: true))
+        _colliderScratch.Clear();
+        rb.GameObject.CollectInChildren(_colliderScratch, includeInactive: true);
+        foreach (var c in _colliderScratch)
         {
             if (!c.IsRegistered || c.Kind == ColliderKind.Mover) continue;
             if (FindBody(c.GameObject, requireRegistered: true) != rb) continue;
             Detach(c);
             Attach(c, rebuildBody: false);
         }
+        _colliderScratch.Clear();
         RebuildShapes(rb);
     }
 

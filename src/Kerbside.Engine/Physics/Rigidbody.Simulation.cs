@@ -12,7 +12,8 @@ public sealed partial class Rigidbody
     /// <summary>The Jitter2 body while registered.</summary>
     internal RigidBody? Handle { get; set; }
 
-    internal readonly List<Collider> Solids = new();
+    // With room for a few from the start: a body first registered mid-drive (a knocked post) does not grow it.
+    internal readonly List<Collider> Solids = new(4);
     internal readonly List<Collider> Triggers = new();
 
     /// <summary>Centre of mass in the body frame (origin and rotation of the transform, world scale).</summary>

@@ -10,7 +10,7 @@ public sealed class SphereCollider : Collider
     public float Radius
     {
         get => _radius;
-        set { if (_radius == value) return; _radius = value; Refresh(); }
+        set { if (_radius == value) return; _radius = value; Reshape(); }
     }
 
     internal override RigidBodyShape CreateShape(Vector3 scale) =>

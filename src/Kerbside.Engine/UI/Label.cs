@@ -16,4 +16,7 @@ public sealed class Label : Graphic
     public bool AutoSize { get; set; } = true;
     public bool Wrap { get; set; }
     public Rendering.Color ShadowColor { get; set; } = Rendering.Color.Clear;
+
+    /// <summary>What the window's painter keeps between frames for this label (its laid-out lines).</summary>
+    public object? PainterState { get; set; }
 }

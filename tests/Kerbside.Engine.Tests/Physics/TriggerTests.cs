@@ -178,6 +178,60 @@ public class TriggerTests
     }
 
     [Fact]
+    public void A_volume_switched_off_and_on_again_allocates_nothing_and_one_resized_or_rescaled_meets_at_its_new_size()
+    {
+        // A checkpoint or box shown again keeps the shape it had; a change of size or scale must
+        // still give it a new one. On a thread of its own, as the physics keeps buffers per thread.
+        long allocated = -1;
+        var enters = new List<int>();
+        var thread = new Thread(() =>
+        {
+            var s = new PhysicsScene();
+            var bay = s.Box("bay", new Vector3(0, 1, 0), new Vector3(4, 2, 4), body: false, trigger: true);
+            var counter = bay.AddComponent<TriggerCounter>();
+            var car = s.Box("car", new Vector3(0, 0.5f, 0), new Vector3(1, 1, 2));
+            car.GetComponent<Rigidbody>()!.IsKinematic = true;
+            void Cycle()
+            {
+                bay.SetActive(false);
+                s.Steps(2);
+                bay.SetActive(true);
+                s.Steps(2);
+            }
+            Cycle();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 3; i++) Cycle();
+            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            enters.Add(counter.Enters);
+
+            // Out of the bay's reach, then changed while switched off: a longer bay reaches the car,
+            // the old length does not, a bay scaled up does.
+            car.Transform.Position = new Vector3(0, 0.5f, 4.5f);
+            var box = bay.GetComponent<BoxCollider>()!;
+            void Reshown(Action change)
+            {
+                bay.SetActive(false);
+                s.Steps(2);
+                change();
+                bay.SetActive(true);
+                s.Steps(2);
+                enters.Add(counter.Enters);
+            }
+            Reshown(() => { });
+            Reshown(() => box.Size = new Vector3(4, 2, 8));
+            Reshown(() => box.Size = new Vector3(4, 2, 4));
+            Reshown(() => bay.Transform.LocalScale = new Vector3(1, 1, 2));
+        });
+        thread.Start();
+        thread.Join();
+
+        Assert.Equal(0, allocated);
+        int k = enters[0];
+        Assert.True(k >= 4, $"{k} enters while the car stood in the bay");
+        Assert.Equal(new[] { k, k, k + 1, k + 1, k + 2 }, enters);
+    }
+
+    [Fact]
     public void A_moving_volume_crossing_crowded_ground_it_has_not_met_allocates_nothing()
     {
         // Clusters of resting volumes, each packed into one ground cell, along a street; a car's

@@ -55,6 +55,31 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void A_state_played_for_the_first_time_allocates_nothing()
+    {
+        // A notice popping in mid-drive plays its clip for the first time then; the first panel
+        // only runs the same code once before the second one is measured.
+        var (warmUi, _, warm, _) = SlidingPanel();
+        warm.Play("MoreOptionIn");
+        warmUi.Frame(40);
+        warm.Play("MoreOptionOut");
+        warmUi.Frame(20);
+
+        var (ui, panel, animator, _) = SlidingPanel();
+        ui.Frame(2);
+        long allocated = 0;
+        foreach (var state in new[] { "MoreOptionIn", "MoreOptionOut" })
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            animator.Play(state);
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            ui.Frame(40);
+        }
+        Assert.Equal(0, allocated);
+        Assert.False(panel.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void A_state_asked_for_while_inactive_plays_when_the_object_is_shown()
     {
         var (ui, panel, animator, _) = SlidingPanel();

@@ -171,6 +171,15 @@ public sealed partial class Animator
         for (int i = 0; i < clip.Activations.Count; i++) _activationTargets[i] = Resolve(clip.Activations[i].Path);
     }
 
+    // The arrays a state's targets are resolved into, made as its state is added (while the scene
+    // is built) rather than the first time the state plays, mid-drive.
+    private void MakeRoomFor(AnimationClip? clip)
+    {
+        if (clip == null) return;
+        if (_targets.Length < clip.Tracks.Count) _targets = new GameObject?[clip.Tracks.Count];
+        if (_activationTargets.Length < clip.Activations.Count) _activationTargets = new GameObject?[clip.Activations.Count];
+    }
+
     private static GameObject?[] Room(GameObject?[] array, int count)
     {
         if (array.Length < count) return new GameObject?[count];

@@ -33,6 +33,7 @@ public sealed partial class Animator : Behaviour
         var state = new AnimatorState(name, clip);
         _states[name] = state;
         _defaultState ??= name;
+        MakeRoomFor(clip);
         // Builders add states after the component is already enabled; start the default then.
         if (_current == null && _defaultState == name && IsActiveAndEnabled && Stage != LifeStage.Created) Enter(state);
         return state;

@@ -20,6 +20,8 @@ public sealed class MysteryManager : Behaviour
     internal GameObject[] box = [];
     private int last = -1;
     private Random? _draws;
+    // Made once: a method group handed to Invoke is a new delegate each time a box is collected.
+    private Action? _disableAll;
 
     /// <summary>Index of the box shown most recently, -1 before the first.</summary>
     internal int Last => last;
@@ -36,7 +38,7 @@ public sealed class MysteryManager : Behaviour
         if (index == last) index = (index + 1) % box.Length;
         last = index;
         if (GameObject.Exists(box[index])) box[index].SetActive(true);
-        Invoke(DisableAll, HideDelaySeconds);
+        Invoke(_disableAll ??= DisableAll, HideDelaySeconds);
     }
 
     // Draws of its own, seeded from the engine's seed: the same game replays the same boxes, and

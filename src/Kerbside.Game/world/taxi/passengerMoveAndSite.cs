@@ -126,7 +126,10 @@ public sealed class passengerMoveAndSite : Behaviour, IRewindable
             GameObject.Destroy(body);
         }
         // The pickup volume has done its work; riding along it would only brush the car's surroundings.
-        foreach (var c in GameObject.GetComponents<Collider>()) c.Enabled = false;
+        // Walked by index: the component list itself, not a copy of the colliders in it.
+        var components = GameObject.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Collider { Stage: not LifeStage.Destroyed } c) c.Enabled = false;
 
         var seat = TaxiWalk.Seat();
         if (seat != null)
