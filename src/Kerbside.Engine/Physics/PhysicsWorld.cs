@@ -23,6 +23,10 @@ public sealed partial class PhysicsWorld
     private readonly List<RigidBodyShape> _shapeScratch = new();
     private readonly List<GameObject> _reparented = new();
     private readonly List<Collider> _colliderScratch = new(16);
+    private readonly List<Collider> _orphanScratch = new(4);
+    // Colliders a body left while their object was going inactive, to register again at the next
+    // step should their object have come back on before they were switched off.
+    private readonly List<Collider> _unattached = new(4);
     private Vector3 _gravity = new(0f, -9.81f, 0f);
     private int _nextColliderId;
 
@@ -159,7 +163,8 @@ public sealed partial class PhysicsWorld
     {
         if (rb.Handle == null) return;
         _bodies.Remove(rb);
-        var orphans = new List<Collider>(rb.Solids.Count + rb.Triggers.Count);
+        var orphans = _orphanScratch;
+        orphans.Clear();
         orphans.AddRange(rb.Solids);
         orphans.AddRange(rb.Triggers);
         foreach (var c in rb.Triggers) _triggers.Remove(c);
@@ -170,14 +175,22 @@ public sealed partial class PhysicsWorld
         StructureChanged();
         rb.ReleaseHandle();
         _world.Remove(handle);
-        // Left without their body, colliders fall back to the next body up or become static.
+        // Left without their body, colliders fall back to the next body up or become static. Those
+        // on an object going inactive with the body (a knocked post gone) are switched off next:
+        // they wait for the next step instead of becoming static bodies only to be removed again.
         foreach (var c in orphans)
         {
             c.Kind = ColliderKind.None;
             c.Body = null;
             c.Mover = null;
-            Attach(c);
+            if (c.GameObject.ActiveInHierarchy) Attach(c);
+            else
+            {
+                c.IsRegistered = false;
+                _unattached.Add(c);
+            }
         }
+        orphans.Clear();
     }
 
     /// <summary>
@@ -187,6 +200,16 @@ public sealed partial class PhysicsWorld
     internal void OnHierarchyChanged(GameObject go)
     {
         if (!_reparented.Contains(go)) _reparented.Add(go);
+    }
+
+    private void AttachLeftColliders()
+    {
+        for (int i = 0; i < _unattached.Count; i++)
+        {
+            var c = _unattached[i];
+            if (c.IsEnabledInWorld && c.Stage != LifeStage.Destroyed) Register(c);
+        }
+        _unattached.Clear();
     }
 
     private void ApplyReparenting()
