@@ -334,7 +334,8 @@ public sealed partial class PhysicsWorld
 
         _shapeScratch.Clear();
         foreach (var c in rb.Solids) c.AppendShapes(_shapeScratch, rb.ComOffset);
-        jb.ClearShapes(MassInertiaUpdateMode.Preserve);
+        // The library's clear allocates even for a body with no shapes yet (one just registered).
+        if (jb.Shapes.Count > 0) jb.ClearShapes(MassInertiaUpdateMode.Preserve);
         if (_shapeScratch.Count > 0) jb.AddShapes(_shapeScratch, MassInertiaUpdateMode.Preserve);
         _shapeScratch.Clear();
         rb.ApplyMass();
