@@ -143,7 +143,7 @@ public sealed partial class PhysicsWorld
     {
         if (rb.Handle != null) return;
         RehearseBodiesMeeting();
-        rb.InitHandle(_world.CreateRigidBody());
+        rb.InitHandle(TakeBody());
         _bodies.Add(rb);
         // Colliders already in the world below this body now belong to it.
         _colliderScratch.Clear();
@@ -174,7 +174,7 @@ public sealed partial class PhysicsWorld
         var handle = rb.Handle;
         StructureChanged();
         rb.ReleaseHandle();
-        _world.Remove(handle);
+        Retire(handle);
         // Left without their body, colliders fall back to the next body up or become static. Those
         // on an object going inactive with the body (a knocked post gone) are switched off next:
         // they wait for the next step instead of becoming static bodies only to be removed again.
@@ -336,7 +336,8 @@ public sealed partial class PhysicsWorld
         foreach (var c in rb.Solids) c.AppendShapes(_shapeScratch, rb.ComOffset);
         // The library's clear allocates even for a body with no shapes yet (one just registered).
         if (jb.Shapes.Count > 0) jb.ClearShapes(MassInertiaUpdateMode.Preserve);
-        if (_shapeScratch.Count > 0) jb.AddShapes(_shapeScratch, MassInertiaUpdateMode.Preserve);
+        // One by one: handed the list, the library walks it through a boxed enumerator.
+        for (int i = 0; i < _shapeScratch.Count; i++) jb.AddShape(_shapeScratch[i], MassInertiaUpdateMode.Preserve);
         _shapeScratch.Clear();
         rb.ApplyMass();
         jb.Position = PhysicsMath.ToJ(pos + Vector3.Transform(rb.ComOffset, rot));
