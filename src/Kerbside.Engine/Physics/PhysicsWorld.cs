@@ -16,7 +16,8 @@ public sealed partial class PhysicsWorld
 {
     private readonly GameEngine _engine;
     private readonly World _world;
-    private readonly List<Rigidbody> _bodies = new();
+    // Room for a busy street from the start: a body joining mid-drive (a knocked post) must not grow it.
+    private readonly List<Rigidbody> _bodies = new(128);
     private readonly List<Collider> _statics = new();
     private readonly List<Collider> _triggers = new();
     private readonly List<CharacterMover> _movers = new();
