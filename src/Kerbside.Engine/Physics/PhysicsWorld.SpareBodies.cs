@@ -31,6 +31,20 @@ public sealed partial class PhysicsWorld
         _spareBodies.Push(handle);
     }
 
+    /// <summary>
+    /// Makes spare bodies up to half the limit, for bodies that join mid-drive (a knocked post) to
+    /// take: called as a scene is switched in, which is a loading frame anyway.
+    /// </summary>
+    internal void MakeSpareBodies()
+    {
+        while (_spareBodies.Count < SpareBodyLimit / 2)
+        {
+            var handle = _world.CreateRigidBody();
+            handle.MotionType = MotionType.Static;
+            _spareBodies.Push(handle);
+        }
+    }
+
     private RigidBody TakeBody()
     {
         if (_spareBodies.Count == 0) return _world.CreateRigidBody();

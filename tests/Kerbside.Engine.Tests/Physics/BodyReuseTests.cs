@@ -37,11 +37,13 @@ public class BodyReuseTests
         return Bits(target) + " " + Bits(thrown);
     }
 
-    // Two bodies go, one asleep on the floor with its contacts and one still falling, before the throw.
+    // Two bodies go, one asleep on the floor with its contacts and one still falling, before the
+    // throw. With spares, those two take bodies made ahead and the throw's take the two that went.
     private static string ThrowAfterTwoWent(bool destroy, int spares)
     {
         var s = new PhysicsScene();
         s.Engine.Physics.SpareBodyLimit = spares;
+        s.Engine.Physics.MakeSpareBodies();
         var rested = Body(s, "rested", new Vector3(0, 0.6f, 6));
         s.Seconds(5f);
         Assert.True(rested.GetComponent<Rigidbody>()!.IsSleeping);
@@ -61,7 +63,7 @@ public class BodyReuseTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void Bodies_that_join_in_the_place_of_bodies_that_went_move_bit_for_bit_as_new_ones(bool destroy)
+    public void Bodies_taken_from_spares_made_ahead_or_left_by_bodies_that_went_move_bit_for_bit_as_new_ones(bool destroy)
     {
         Assert.Equal(ThrowAfterTwoWent(destroy, spares: 0), ThrowAfterTwoWent(destroy, spares: 8));
     }
