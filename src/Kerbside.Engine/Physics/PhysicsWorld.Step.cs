@@ -12,6 +12,7 @@ public sealed partial class PhysicsWorld
     internal void Step(float dt)
     {
         if (dt <= 0f) return;
+        AttachLeftColliders();
         ApplyReparenting();
         for (int i = 0; i < _bodies.Count; i++) SyncIn(_bodies[i], dt);
         bool staticsMoved = false;

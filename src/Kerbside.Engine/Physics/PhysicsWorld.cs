@@ -16,13 +16,18 @@ public sealed partial class PhysicsWorld
 {
     private readonly GameEngine _engine;
     private readonly World _world;
-    private readonly List<Rigidbody> _bodies = new();
+    // Room for a busy street from the start: a body joining mid-drive (a knocked post) must not grow it.
+    private readonly List<Rigidbody> _bodies = new(128);
     private readonly List<Collider> _statics = new();
     private readonly List<Collider> _triggers = new();
     private readonly List<CharacterMover> _movers = new();
     private readonly List<RigidBodyShape> _shapeScratch = new();
     private readonly List<GameObject> _reparented = new();
     private readonly List<Collider> _colliderScratch = new(16);
+    private readonly List<Collider> _orphanScratch = new(4);
+    // Colliders a body left while their object was going inactive, to register again at the next
+    // step should their object have come back on before they were switched off.
+    private readonly List<Collider> _unattached = new(4);
     private Vector3 _gravity = new(0f, -9.81f, 0f);
     private int _nextColliderId;
 
@@ -139,7 +144,7 @@ public sealed partial class PhysicsWorld
     {
         if (rb.Handle != null) return;
         RehearseBodiesMeeting();
-        rb.InitHandle(_world.CreateRigidBody());
+        rb.InitHandle(TakeBody());
         _bodies.Add(rb);
         // Colliders already in the world below this body now belong to it.
         _colliderScratch.Clear();
@@ -159,7 +164,8 @@ public sealed partial class PhysicsWorld
     {
         if (rb.Handle == null) return;
         _bodies.Remove(rb);
-        var orphans = new List<Collider>(rb.Solids.Count + rb.Triggers.Count);
+        var orphans = _orphanScratch;
+        orphans.Clear();
         orphans.AddRange(rb.Solids);
         orphans.AddRange(rb.Triggers);
         foreach (var c in rb.Triggers) _triggers.Remove(c);
@@ -169,15 +175,23 @@ public sealed partial class PhysicsWorld
         var handle = rb.Handle;
         StructureChanged();
         rb.ReleaseHandle();
-        _world.Remove(handle);
-        // Left without their body, colliders fall back to the next body up or become static.
+        Retire(handle);
+        // Left without their body, colliders fall back to the next body up or become static. Those
+        // on an object going inactive with the body (a knocked post gone) are switched off next:
+        // they wait for the next step instead of becoming static bodies only to be removed again.
         foreach (var c in orphans)
         {
             c.Kind = ColliderKind.None;
             c.Body = null;
             c.Mover = null;
-            Attach(c);
+            if (c.GameObject.ActiveInHierarchy) Attach(c);
+            else
+            {
+                c.IsRegistered = false;
+                _unattached.Add(c);
+            }
         }
+        orphans.Clear();
     }
 
     /// <summary>
@@ -187,6 +201,16 @@ public sealed partial class PhysicsWorld
     internal void OnHierarchyChanged(GameObject go)
     {
         if (!_reparented.Contains(go)) _reparented.Add(go);
+    }
+
+    private void AttachLeftColliders()
+    {
+        for (int i = 0; i < _unattached.Count; i++)
+        {
+            var c = _unattached[i];
+            if (c.IsEnabledInWorld && c.Stage != LifeStage.Destroyed) Register(c);
+        }
+        _unattached.Clear();
     }
 
     private void ApplyReparenting()
@@ -311,8 +335,10 @@ public sealed partial class PhysicsWorld
 
         _shapeScratch.Clear();
         foreach (var c in rb.Solids) c.AppendShapes(_shapeScratch, rb.ComOffset);
-        jb.ClearShapes(MassInertiaUpdateMode.Preserve);
-        if (_shapeScratch.Count > 0) jb.AddShapes(_shapeScratch, MassInertiaUpdateMode.Preserve);
+        // The library's clear allocates even for a body with no shapes yet (one just registered).
+        if (jb.Shapes.Count > 0) jb.ClearShapes(MassInertiaUpdateMode.Preserve);
+        // One by one: handed the list, the library walks it through a boxed enumerator.
+        for (int i = 0; i < _shapeScratch.Count; i++) jb.AddShape(_shapeScratch[i], MassInertiaUpdateMode.Preserve);
         _shapeScratch.Clear();
         rb.ApplyMass();
         jb.Position = PhysicsMath.ToJ(pos + Vector3.Transform(rb.ComOffset, rot));

@@ -12,9 +12,9 @@ public sealed partial class Rigidbody
     /// <summary>The Jitter2 body while registered.</summary>
     internal RigidBody? Handle { get; set; }
 
-    // With room for a few from the start: a body first registered mid-drive (a knocked post) does not grow it.
+    // With room for a few from the start: a body first registered mid-drive (a knocked post) grows neither.
     internal readonly List<Collider> Solids = new(4);
-    internal readonly List<Collider> Triggers = new();
+    internal readonly List<Collider> Triggers = new(2);
 
     /// <summary>Centre of mass in the body frame (origin and rotation of the transform, world scale).</summary>
     internal Vector3 ComOffset { get; set; }

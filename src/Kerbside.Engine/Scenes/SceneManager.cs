@@ -112,6 +112,7 @@ public sealed class SceneManager
         _engine.DestroySceneNow(old);
         op.Scene.IsLoaded = true;
         _engine.ActivateScene(op.Scene);
+        _engine.Physics.MakeSpareBodies();
         op.Scene.ReleaseKept();
         op.Progress = 1f;
         op.IsDone = true;
