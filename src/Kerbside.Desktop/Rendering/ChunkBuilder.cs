@@ -13,7 +13,7 @@ internal sealed class ChunkBuilder
     private readonly List<Vector3> _positions = new();
     private readonly List<Vector3> _normals = new();
     private readonly List<Vector2> _uvs = new();
-    private readonly List<EColor> _colors = new();
+    private readonly List<VertexColor> _colors = new();
     private readonly List<int>[] _groups = new List<int>[Facings.Count * 2];
     private readonly Vector3[] _min = new Vector3[Facings.Count * 2];
     private readonly Vector3[] _max = new Vector3[Facings.Count * 2];
@@ -116,7 +116,7 @@ internal sealed class ChunkBuilder
         if (into != null && (into.Positions.Length != _positions.Count || into.Indices.Length != total))
             throw new ArgumentException("The geometry to fill has another size.", nameof(into));
         var geometry = into ?? new StaticCellGeometry(new Vector3[_positions.Count], new Vector3[_normals.Count],
-            new Vector2[_uvs.Count], new EColor[_colors.Count], new int[total], new StaticCellGeometry.Group[Facings.Count], new StaticCellGeometry.Group[Facings.Count]);
+            new Vector2[_uvs.Count], new VertexColor[_colors.Count], new int[total], new StaticCellGeometry.Group[Facings.Count], new StaticCellGeometry.Group[Facings.Count]);
         _positions.CopyTo(geometry.Positions);
         _normals.CopyTo(geometry.Normals);
         _uvs.CopyTo(geometry.Uvs);
@@ -141,7 +141,7 @@ internal sealed class ChunkBuilder
         _positions.Add(s.Positions[i]);
         _normals.Add(s.Normals[i]);
         _uvs.Add(s.Uvs[i]);
-        _colors.Add(s.Colors.Length > 0 ? s.Colors[i] : EColor.White);
+        _colors.Add(s.Colors.Length > 0 ? VertexColor.From(s.Colors[i]) : VertexColor.White);
         return _remap[i];
     }
 

@@ -52,14 +52,40 @@ internal sealed class MeshCache : IDisposable
 
     /// <summary>
     /// Uploads vertex data and frees Raylib's CPU copy of it. Raylib indexes with 16 bits, so a
-    /// bigger mesh is expanded to plain triangles instead.
+    /// bigger mesh is expanded to plain triangles instead. No colours mean white.
     /// </summary>
     // Optimised at its first compile, which the warm-up thread does ahead: no loop of it is recompiled mid-frame.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static unsafe Mesh Upload(ReadOnlySpan<Vector3> vertices, ReadOnlySpan<Vector3> normals, ReadOnlySpan<Vector2> uvs,
+    public static Mesh Upload(ReadOnlySpan<Vector3> vertices, ReadOnlySpan<Vector3> normals, ReadOnlySpan<Vector2> uvs,
         ReadOnlySpan<Engine.Rendering.Color> colors, ReadOnlySpan<int> indices)
     {
-        bool indexed = vertices.Length <= ushort.MaxValue;
+        var m = Fill(vertices, normals, uvs, indices, out bool indexed);
+        var col = m.ColorsAs<VertexColor>();
+        for (int i = 0; i < col.Length; i++)
+            col[i] = colors.Length > 0 ? VertexColor.From(colors[indexed ? i : indices[i]]) : VertexColor.White;
+        return Finish(m);
+    }
+
+    /// <summary>The same upload from colours already in the GPU's bytes.</summary>
+    // Optimised at its first compile, which the warm-up thread does ahead: no loop of it is recompiled mid-frame.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static Mesh Upload(ReadOnlySpan<Vector3> vertices, ReadOnlySpan<Vector3> normals, ReadOnlySpan<Vector2> uvs,
+        ReadOnlySpan<VertexColor> colors, ReadOnlySpan<int> indices)
+    {
+        var m = Fill(vertices, normals, uvs, indices, out bool indexed);
+        var col = m.ColorsAs<VertexColor>();
+        for (int i = 0; i < col.Length; i++)
+            col[i] = colors.Length > 0 ? colors[indexed ? i : indices[i]] : VertexColor.White;
+        return Finish(m);
+    }
+
+    /// <summary>A mesh with every array allocated and all but the colours filled.</summary>
+    // Optimised at its first compile, which the warm-up thread does ahead: no loop of it is recompiled mid-frame.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static Mesh Fill(ReadOnlySpan<Vector3> vertices, ReadOnlySpan<Vector3> normals, ReadOnlySpan<Vector2> uvs,
+        ReadOnlySpan<int> indices, out bool indexed)
+    {
+        indexed = vertices.Length <= ushort.MaxValue;
         int count = indexed ? vertices.Length : indices.Length;
         var m = new Mesh(count, indices.Length / 3);
         m.AllocVertices();
@@ -69,18 +95,12 @@ internal sealed class MeshCache : IDisposable
         var pos = m.VerticesAs<Vector3>();
         var nrm = m.NormalsAs<Vector3>();
         var uv = m.TexCoordsAs<Vector2>();
-        var col = m.ColorsAs<byte>();
         for (int i = 0; i < count; i++)
         {
             int src = indexed ? i : indices[i];
             pos[i] = vertices[src];
             nrm[i] = normals[src];
             uv[i] = uvs[src];
-            var c = colors.Length > 0 ? colors[src] : Engine.Rendering.Color.White;
-            col[i * 4] = c.R8;
-            col[i * 4 + 1] = c.G8;
-            col[i * 4 + 2] = c.B8;
-            col[i * 4 + 3] = c.A8;
         }
         if (indexed)
         {
@@ -88,6 +108,11 @@ internal sealed class MeshCache : IDisposable
             var idx = m.IndicesAs<ushort>();
             for (int i = 0; i < indices.Length; i++) idx[i] = (ushort)indices[i];
         }
+        return m;
+    }
+
+    private static unsafe Mesh Finish(Mesh m)
+    {
         Raylib.UploadMesh(ref m, false);
         // The GPU has its copy now. The indices stay: Raylib draws indexed only while they are set.
         Raylib.MemFree(m.Vertices);

@@ -152,7 +152,7 @@ public sealed partial class RaylibRenderer
     {
         if (_warmupTriangle.VaoId == 0)
             _warmupTriangle = MeshCache.Upload([Vector3.Zero, Vector3.UnitX, Vector3.UnitY], [Vector3.UnitZ, Vector3.UnitZ, Vector3.UnitZ],
-                [Vector2.Zero, Vector2.UnitX, Vector2.UnitY], [], [0, 1, 2]);
+                [Vector2.Zero, Vector2.UnitX, Vector2.UnitY], ReadOnlySpan<VertexColor>.Empty, [0, 1, 2]);
         if (_warmupTarget.Id == 0) _warmupTarget = Raylib.LoadRenderTexture(WarmupTargetSize, WarmupTargetSize);
     }
 }

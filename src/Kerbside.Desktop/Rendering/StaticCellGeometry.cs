@@ -1,5 +1,4 @@
 using System.Numerics;
-using EColor = Kerbside.Engine.Rendering.Color;
 
 namespace Kerbside.Desktop.Rendering;
 
@@ -7,7 +6,7 @@ namespace Kerbside.Desktop.Rendering;
 /// One static cell's merged triangles in world space, kept until its page is uploaded again:
 /// <see cref="Groups"/> as seen near by, <see cref="FarGroups"/> beyond the detail distance.
 /// </summary>
-internal sealed record StaticCellGeometry(Vector3[] Positions, Vector3[] Normals, Vector2[] Uvs, EColor[] Colors, int[] Indices,
+internal sealed record StaticCellGeometry(Vector3[] Positions, Vector3[] Normals, Vector2[] Uvs, VertexColor[] Colors, int[] Indices,
     StaticCellGeometry.Group[] Groups, StaticCellGeometry.Group[] FarGroups)
 {
     public int TriangleCount

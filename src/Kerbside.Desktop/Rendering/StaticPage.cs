@@ -229,7 +229,7 @@ internal sealed class StaticPage : IDisposable
             [ThreadStatic] private static Scratch? _current;
             public Vector3[] Positions = [], Normals = [];
             public Vector2[] Uvs = [];
-            public EColor[] Colors = [];
+            public VertexColor[] Colors = [];
             public int[] Indices = [];
 
             public static Scratch For(int vertices, int indices)
@@ -241,7 +241,7 @@ internal sealed class StaticPage : IDisposable
                     s.Positions = new Vector3[n];
                     s.Normals = new Vector3[n];
                     s.Uvs = new Vector2[n];
-                    s.Colors = new EColor[n];
+                    s.Colors = new VertexColor[n];
                 }
                 if (s.Indices.Length < indices) s.Indices = new int[Math.Max(indices, s.Indices.Length * 2)];
                 return s;

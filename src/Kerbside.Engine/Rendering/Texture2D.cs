@@ -42,6 +42,9 @@ public sealed class Texture2D
     /// <summary>True for a painted texture: its pixels can be released and painted again.</summary>
     public bool CanReleasePixels => _painter != null;
 
+    /// <summary>False once a painted texture's pixels were let go, until they are asked for again.</summary>
+    public bool HoldsPixels => _pixels != null;
+
     /// <summary>Lets a painted texture's pixels go (a backend holds its own copy); others keep theirs.</summary>
     public void ReleasePixels()
     {

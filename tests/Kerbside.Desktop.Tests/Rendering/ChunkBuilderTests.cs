@@ -37,7 +37,7 @@ public class ChunkBuilderTests
         Assert.All(g.Indices.AsSpan(roof.Start, roof.Count).ToArray(), i => Assert.Equal(Vector3.UnitY, g.Normals[i]));
         Assert.Equal(new Vector3(0, 0, 0), wall.Min);
         Assert.Equal(new Vector3(1, 1, 0), wall.Max);
-        Assert.All(g.Colors, c => Assert.Equal(EColor.White, c));
+        Assert.All(g.Colors, c => Assert.Equal(VertexColor.White, c));
     }
 
     [Fact]

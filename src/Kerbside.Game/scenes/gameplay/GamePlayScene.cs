@@ -12,6 +12,7 @@ using Kerbside.Game.World.Access;
 using Kerbside.Kits.City;
 using Kerbside.Kits.Haptics;
 using Kerbside.Kits.Traffic;
+using Kerbside.Game.Scenes.Templates;
 using Kerbside.Game.Scenes.UI;
 using Kerbside.Kits.Vehicles;
 
@@ -97,6 +98,8 @@ public static class GamePlayScene
         // The roster the player's car is spawned from as the scene wakes: read here, behind the
         // loading screen, rather than parsed on the frame the city appears (about 4 ms).
         _ = VehicleRoster.Instance;
+        // No vinyl is changed in the city: the ones no garage car wears need not stay painted.
+        VinylTextures.LetGoUnworn(WornInGarage);
         yield return 0.7f;
 
         GamePlayHud.Build(ui, gm);
@@ -114,6 +117,13 @@ public static class GamePlayScene
     }
 
     /// <summary>Where the player may start: on the inner streets, among the buildings, rather than on the ring road by the fields.</summary>
+    private static bool WornInGarage(int vinyl)
+    {
+        for (int vehicle = 0; vehicle < VehicleTemplates.StockCount; vehicle++)
+            if (PrefManager.GetVinyleId(vehicle) == vinyl) return true;
+        return false;
+    }
+
     private static List<CityPose> StartPoses(CityLayout layout)
     {
         var inner = layout.Bounds.Shrink(70f);

@@ -3,6 +3,7 @@ using Kerbside.Engine.Scenes;
 using Kerbside.Engine.UI;
 using Kerbside.Game.Menu;
 using Kerbside.Game.Scenes.Settings;
+using Kerbside.Game.Scenes.Templates;
 using Kerbside.Kits.Haptics;
 
 namespace Kerbside.Game.Scenes.Menu;
@@ -19,6 +20,8 @@ public static class MenuScene
     public static IEnumerable<float> Build(Scene scene)
     {
         var engine = GameEngine.Current;
+        // The garage may lay any vinyl on a car: those the city let go are painted again while the menu builds.
+        _ = VinylTextures.PrepareInBackground();
         // The controller's creation runs when the scene is activated, after every field is filled.
         var managerObject = new GameObject(engine, "MenuManager");
         managerObject.AddComponent<HapticsService>();

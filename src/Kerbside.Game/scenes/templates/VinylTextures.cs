@@ -24,8 +24,52 @@ public static partial class VinylTextures
 
     public static int Count => Names.Length;
 
-    /// <summary>Paints the vinyls on a worker thread, so the first car made does not wait for them (about 0.1 s of work).</summary>
-    public static void PrepareInBackground() => _ = Task.Run(() => LazyAll.Value);
+    // The vinyls whose pixels were let go while no renderer held a copy of them: painted again
+    // before the garage, which may lay any of them on a car, opens.
+    private static readonly List<Texture2D> LetGo = new(Names.Length);
+
+    /// <summary>
+    /// Paints the vinyls on a worker thread, so the first car made does not wait for them (about
+    /// 0.1 s of work), and paints again those <see cref="LetGoUnworn"/> let go.
+    /// </summary>
+    public static Task PrepareInBackground() => Task.Run(PaintAgain);
+
+    /// <summary>
+    /// Lets go the pixels (0.75 MiB each) of the painted vinyls no id in <paramref name="worn"/>
+    /// names, for a scene whose cars never change vinyl: the renderer has never asked for them, so
+    /// they would stay for the whole scene. Those it has a copy of hold no pixels already. Call it
+    /// behind the loading screen; <see cref="PrepareInBackground"/> paints them again.
+    /// </summary>
+    public static void LetGoUnworn(Func<int, bool> worn)
+    {
+        ArgumentNullException.ThrowIfNull(worn);
+        // Still being painted: the garage has not opened yet, and every vinyl is needed there.
+        if (!LazyAll.IsValueCreated) return;
+        var all = LazyAll.Value;
+        lock (LetGo)
+        {
+            for (int id = 0; id < all.Length; id++)
+            {
+                var vinyl = all[id];
+                if (worn(id) || !vinyl.CanReleasePixels || !vinyl.HoldsPixels) continue;
+                vinyl.ReleasePixels();
+                LetGo.Add(vinyl);
+            }
+        }
+    }
+
+    private static void PaintAgain()
+    {
+        _ = LazyAll.Value;
+        Texture2D[] again;
+        lock (LetGo)
+        {
+            if (LetGo.Count == 0) return;
+            again = LetGo.ToArray();
+            LetGo.Clear();
+        }
+        Parallel.ForEach(again, vinyl => _ = vinyl.Pixels);
+    }
 
     private delegate Color Design(BodyBand band, float along, float across);
 
