@@ -252,8 +252,8 @@ public class TriggerTests
                 volume.Size = new Vector3(4, 2, 8);
                 return (ring, ring.AddComponent<TriggerCounter>());
             }
-            // One shown and hidden first in the same place, so the ground cells a volume there needs exist.
-            var (first, _) = Hidden("first", 0);
+            // One shown and hidden first elsewhere: the ring then takes ground cells of its own.
+            var (first, _) = Hidden("first", 20);
             var (ring, counter) = Hidden("ring", 0);
             s.Steps(2);
             first.SetActive(true);
