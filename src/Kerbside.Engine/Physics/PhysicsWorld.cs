@@ -22,7 +22,10 @@ public sealed partial class PhysicsWorld
     private readonly List<Collider> _triggers = new();
     private readonly List<CharacterMover> _movers = new();
     private readonly List<RigidBodyShape> _shapeScratch = new();
-    private readonly List<GameObject> _reparented = new();
+    // Sized ahead, like the scratch list its colliders are gathered into: a passenger seated in
+    // the car mid-drive is re-parented and must not grow either.
+    private readonly List<GameObject> _reparented = new(8);
+    private readonly List<Collider> _reparentScratch = new(16);
     private readonly List<Collider> _colliderScratch = new(16);
     private readonly List<Collider> _orphanScratch = new(4);
     // Colliders a body left while their object was going inactive, to register again at the next
@@ -214,7 +217,7 @@ public sealed partial class PhysicsWorld
     /// </summary>
     internal void OnHierarchyChanged(GameObject go)
     {
-        if (!_reparented.Contains(go)) _reparented.Add(go);
+        if (_reparented.IndexOfReference(go) < 0) _reparented.Add(go);
     }
 
     private void AttachLeftColliders()
@@ -233,9 +236,12 @@ public sealed partial class PhysicsWorld
         foreach (var go in _reparented)
         {
             if (!go.IsAlive) continue;
-            foreach (var c in go.GetComponentsInChildren<Collider>(includeInactive: true))
+            _reparentScratch.Clear();
+            go.CollectInChildren(_reparentScratch, includeInactive: true);
+            foreach (var c in _reparentScratch)
                 if (c.IsRegistered) Reattach(c);
         }
+        _reparentScratch.Clear();
         _reparented.Clear();
     }
 
