@@ -80,6 +80,26 @@ public class AccessPointTests
     }
 
     [Fact]
+    public void The_access_points_shown_again_with_their_counters_unchanged_make_no_new_texts()
+    {
+        // As after each mission: the group is hidden while it runs and shown again as it ends.
+        var s = new MissionScene();
+        void Cycle()
+        {
+            s.Ui.AccessPoint.SetActive(false);
+            s.Step(1);
+            s.Ui.AccessPoint.SetActive(true);
+            s.Step(1);
+        }
+        Cycle();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Cycle();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, allocated);
+        Assert.All(s.AccessPoints(), p => Assert.Equal("Lvl 1", p.levelInfo!.Text));
+    }
+
+    [Fact]
     public void Leaving_hides_the_panel_and_entering_again_refills_it()
     {
         var s = new MissionScene();
