@@ -1,5 +1,6 @@
 using Kerbside.Engine;
 using Kerbside.Game.Services;
+using Kerbside.Kits.Ads;
 using Kerbside.Kits.Haptics;
 
 namespace Kerbside.Game.Menu;
@@ -11,6 +12,8 @@ public sealed partial class MenuManager
     public void GameSetting()
     {
         _SettingPanel.SetActive(true);
+        // A "no break ready" notice from a moment ago would sit over the settings.
+        AdService.Current.DismissNotice();
         _Setting_Back.Sprite = _Undo;
         RebindBack(GameSettingBack);
         Click();
