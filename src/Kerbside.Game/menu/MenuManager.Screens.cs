@@ -12,8 +12,6 @@ public sealed partial class MenuManager
     public void GameSetting()
     {
         _SettingPanel.SetActive(true);
-        // A "no break ready" notice from a moment ago would sit over the settings.
-        AdService.Current.DismissNotice();
         _Setting_Back.Sprite = _Undo;
         RebindBack(GameSettingBack);
         Click();
@@ -83,6 +81,7 @@ public sealed partial class MenuManager
         }
         else
         {
+            AdService.Current.DismissNotice();
             _MoreOptionPanel.SetActive(true);
             _BlackBG.SetActive(true);
             _MoreOptionAniamtior.Play("MoreOptionIn");
@@ -97,6 +96,7 @@ public sealed partial class MenuManager
     public void ExitClick(bool isExit)
     {
         _ExitPanel.SetActive(isExit);
+        if (isExit) AdService.Current.DismissNotice();
         Click();
     }
 

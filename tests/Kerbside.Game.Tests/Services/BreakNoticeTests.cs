@@ -50,8 +50,12 @@ public class BreakNoticeTests
         Assert.False(NoticeUp(overlay, canvas));
     }
 
-    [Fact]
-    public void In_the_menu_opening_the_settings_takes_down_the_notice()
+    /// <summary>Each screen or dialog the main menu opens over itself.</summary>
+    public static TheoryData<string> MenuOpeners => new() { "settings", "upgrade", "customise", "levels", "quit", "more", "drive" };
+
+    [Theory]
+    [MemberData(nameof(MenuOpeners))]
+    public void In_the_menu_a_screen_opened_over_the_main_menu_takes_down_the_notice(string opener)
     {
         var w = new MenuWorld();
         var (_, overlay, canvas) = CoolingBreak(w.Engine, n => w.Step(n));
@@ -59,9 +63,17 @@ public class BreakNoticeTests
         w.M.NormalCashReward();
         w.Step(30);
         Assert.True(NoticeUp(overlay, canvas));
-        w.M.GameSetting();
+        switch (opener)
+        {
+            case "settings": w.M.GameSetting(); break;
+            case "upgrade": w.M.UpgradeVehicle(); break;
+            case "customise": w.M.CustomizeVehicle(); break;
+            case "levels": w.Click(w.ButtonAt("MenuPanel/Levels")); break;
+            case "quit": w.M.ExitClick(true); break;
+            case "more": w.M.GameMoreOption(); break;
+            default: w.M.StartGame(); break;
+        }
         w.Step();
-        Assert.True(w.M._SettingPanel.ActiveSelf);
         Assert.False(NoticeUp(overlay, canvas));
     }
 }

@@ -8,6 +8,8 @@ using Kerbside.Game.Scenes.UI;
 using Kerbside.Game.World;
 using Kerbside.Game.World.Access;
 
+using Kerbside.Kits.Ads;
+
 namespace Kerbside.Game.Scenes.Menu;
 
 /// <summary>
@@ -55,6 +57,7 @@ internal static class MenuLevelSelectPanel
         ctx.LevelsButton.OnClick.AddPersistentListener(() =>
         {
             screen.GameObject.SetActive(true);
+            AdService.Current.DismissNotice();
             m.Click();
         });
     }
