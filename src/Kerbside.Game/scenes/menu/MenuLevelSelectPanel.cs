@@ -7,7 +7,6 @@ using Kerbside.Game.Profile;
 using Kerbside.Game.Scenes.UI;
 using Kerbside.Game.World;
 using Kerbside.Game.World.Access;
-
 using Kerbside.Kits.Ads;
 
 namespace Kerbside.Game.Scenes.Menu;
