@@ -93,8 +93,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
         _ => "info",
     };
 
-    // One entry per line keeps the file greppable and stops a message from faking another entry
-    // (a line with neither is its own message).
+    // One entry per line keeps the file greppable and stops a message from faking another entry.
     private static string OneLine(string? message) =>
         (message ?? "").Replace("\r", "\\r", StringComparison.Ordinal).Replace("\n", "\\n", StringComparison.Ordinal);
 
