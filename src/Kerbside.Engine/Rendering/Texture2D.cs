@@ -45,10 +45,43 @@ public sealed class Texture2D
     /// <summary>False once a painted texture's pixels were let go, until they are asked for again.</summary>
     public bool HoldsPixels => _pixels != null;
 
+    /// <summary>True once a backend let a painted texture's pixels go for its own copy (<see cref="ReleasePixels"/>).</summary>
+    public bool HeldByBackend { get; private set; }
+
     /// <summary>Lets a painted texture's pixels go (a backend holds its own copy); others keep theirs.</summary>
     public void ReleasePixels()
     {
-        if (_painter != null) _pixels = null;
+        if (_painter == null) return;
+        // Under the painter's lock, so a paint ahead of time (PaintAhead) sees both or neither.
+        lock (_painter)
+        {
+            HeldByBackend = true;
+            _pixels = null;
+        }
+    }
+
+    /// <summary>
+    /// Lets a painted texture's pixels go while no backend holds a copy either, for a scene that
+    /// will not draw it; <see cref="PaintAhead"/> or the next read paints them again.
+    /// </summary>
+    public void DropPixels()
+    {
+        if (_painter == null) return;
+        lock (_painter) _pixels = null;
+    }
+
+    /// <summary>
+    /// Paints dropped pixels again ahead of their first read, off the frame thread; a texture a
+    /// backend already copied (and so will not read again) is left without them.
+    /// </summary>
+    public void PaintAhead()
+    {
+        if (_painter == null) return;
+        lock (_painter)
+        {
+            if (HeldByBackend || _pixels != null) return;
+            _ = Repaint();
+        }
     }
     public bool Repeat { get; set; } = true;
     public bool Smooth { get; set; } = true;

@@ -1,5 +1,6 @@
 using Kerbside.Engine;
 using Kerbside.Engine.Audio;
+using Kerbside.Kits.Ads;
 using Kerbside.Kits.Haptics;
 using Kerbside.Kits.Vehicles;
 using Kerbside.Game.Profile;
@@ -82,6 +83,8 @@ public sealed partial class GameManager : Behaviour
         // Behind the loading screen the scene is on its way out; nothing opens over it.
         if (active && _leaving) return;
         uiManager.GameSettingCanvas.SetActive(active);
+        // A "no break ready" notice from a moment ago would sit over the panel's card.
+        if (active) AdService.Current.DismissNotice();
         // The HUD's Leave only changes with a start or a leave, neither of which can happen under the panel.
         if (active) uiManager.SettingsLeaveBtn.SetActive(uiManager.GameLeaveBtn.ActiveSelf);
         // Closing never hands the controls back to a mission that has ended (time-out or result).

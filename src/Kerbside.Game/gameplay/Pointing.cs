@@ -32,6 +32,20 @@ public static class Pointing
         return true;
     }
 
+    /// <summary>
+    /// Where <paramref name="point"/> falls on a perspective camera's picture, as shares of its
+    /// width and height from the top left; false when it is behind the camera.
+    /// </summary>
+    public static bool OnPicture(Transform camera, float fieldOfView, float aspect, Vector3 point, out Vector2 at)
+    {
+        var local = camera.InverseTransformDirection(point - camera.Position);
+        at = default;
+        if (local.Z <= 1e-3f) return false;
+        float tanY = MathF.Tan(fieldOfView * MathF.PI / 360f);
+        at = new Vector2(0.5f + 0.5f * local.X / (local.Z * tanY * aspect), 0.5f - 0.5f * local.Y / (local.Z * tanY));
+        return true;
+    }
+
     /// <summary>The point where a ray from the centre in <paramref name="direction"/> meets an ellipse of half-axes <paramref name="half"/>.</summary>
     public static Vector2 OnEllipse(Vector2 direction, Vector2 half)
     {

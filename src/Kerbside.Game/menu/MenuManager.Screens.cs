@@ -1,5 +1,6 @@
 using Kerbside.Engine;
 using Kerbside.Game.Services;
+using Kerbside.Kits.Ads;
 using Kerbside.Kits.Haptics;
 
 namespace Kerbside.Game.Menu;
@@ -80,6 +81,7 @@ public sealed partial class MenuManager
         }
         else
         {
+            AdService.Current.DismissNotice();
             _MoreOptionPanel.SetActive(true);
             _BlackBG.SetActive(true);
             _MoreOptionAniamtior.Play("MoreOptionIn");
@@ -94,6 +96,7 @@ public sealed partial class MenuManager
     public void ExitClick(bool isExit)
     {
         _ExitPanel.SetActive(isExit);
+        if (isExit) AdService.Current.DismissNotice();
         Click();
     }
 

@@ -5,6 +5,7 @@ using Kerbside.Engine.Services;
 using Kerbside.Engine.UI;
 using Kerbside.Game.Profile;
 using Kerbside.Game.Services;
+using Kerbside.Kits.Ads;
 using Kerbside.Kits.Haptics;
 using Kerbside.Kits.Paint;
 
@@ -106,6 +107,9 @@ public sealed partial class MenuManager : Behaviour
     /// <summary>Makes <paramref name="action"/> the shared button's only run-time listener; the scene's own stay.</summary>
     private void RebindBack(Action action)
     {
+        // Every screen change comes through here: a "no break ready" notice from a moment ago
+        // answered the screen left behind, and would sit over the new one.
+        AdService.Current.DismissNotice();
         backBtn.OnClick.RemoveAllListeners();
         backBtn.OnClick.AddListener(action);
     }

@@ -35,6 +35,9 @@ public sealed class FakeAdService : IAdService
         onFinished(_outcomes.Count > 0 ? _outcomes.Dequeue() : Ready);
     }
 
+    // No notice to take down: a refused break here is only its callback.
+    public void DismissNotice() { }
+
     public void Finish(bool watched)
     {
         var p = Pending ?? throw new InvalidOperationException("no break is waiting");

@@ -19,4 +19,10 @@ public interface IAdService
     /// the break ran to its end (false when it was closed early or could not be shown).
     /// </summary>
     void ShowRewardedVideo(Action<bool> onFinished);
+
+    /// <summary>
+    /// A panel opens over the screen a not-ready notice answered: the notice goes rather than
+    /// cover it. A break on screen is not touched.
+    /// </summary>
+    void DismissNotice();
 }

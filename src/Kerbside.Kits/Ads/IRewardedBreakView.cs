@@ -13,6 +13,9 @@ public interface IRewardedBreakView
     /// </summary>
     void ShowNotReady(int secondsUntilReady);
 
+    /// <summary>Takes down a not-ready notice still showing; a break on screen stays.</summary>
+    void HideNotReady();
+
     /// <summary>Raised when the player presses close.</summary>
     event Action CloseRequested;
 }

@@ -61,6 +61,11 @@ public sealed class RewardedBreak : Behaviour, IAdService
         }
     }
 
+    public void DismissNotice()
+    {
+        if (!IsShowing) View?.HideNotReady();
+    }
+
     /// <summary>The player closed the break before its end: no reward.</summary>
     public void CloseEarly() => End(false);
 

@@ -107,13 +107,25 @@ public sealed class RewardedBreakOverlay : Behaviour, IRewardedBreakView
         _canvas.Enabled = true;
     }
 
+    public void HideNotReady()
+    {
+        if (_noticeLeft <= 0f) return;
+        _noticeLeft = 0f;
+        EndNotice();
+    }
+
     protected override void Update()
     {
         if (_noticeLeft <= 0f) return;
         // Real time: a notice shown over a paused game still goes away.
         _noticeLeft -= Engine.Time.UnscaledDeltaTime;
         if (_noticeLeft > 0f) return;
-        // A break shown meanwhile cleared the notice itself, so nothing else is on this canvas.
+        EndNotice();
+    }
+
+    // A break shown meanwhile cleared the notice itself, so nothing else is on this canvas.
+    private void EndNotice()
+    {
         _notice.SetActive(false);
         _canvas.Enabled = false;
     }

@@ -89,8 +89,9 @@ public sealed class FollowCamera : Behaviour
     {
         if (_target == null || !_target.GameObject.IsAlive) return;
         _cycle ??= DefineCycle();
-        // The view stays put while a reward break stands the game still.
-        bool cycle = _cycle.Pressed(Engine.Input) && Engine.Time.TimeScale > 0f;
+        // The view stays put while a reward break stands the game still, and while the car takes
+        // no controls (a panel over the city, the time-out, the result): the key is the panel's then.
+        bool cycle = _cycle.Pressed(Engine.Input) && Engine.Time.TimeScale > 0f && (_car == null || _car.CanControl);
         if (CycleWithKey && cycle && CameraViews.Count > 1) ViewIndex = _viewIndex + 1;
         float dt = Engine.Time.DeltaTime;
         var view = CurrentView;

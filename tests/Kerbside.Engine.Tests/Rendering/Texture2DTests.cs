@@ -27,6 +27,31 @@ public class Texture2DTests
         Assert.Equal(2, paints); // held again until the next release
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Dropped_pixels_are_painted_ahead_unless_a_backend_copied_them_meanwhile(bool copiedMeanwhile)
+    {
+        int paints = 0;
+        var tex = new Texture2D("g", 5, 3, t => { paints++; Gradient(t); });
+        var first = tex.Pixels.ToArray();
+        tex.DropPixels();
+        Assert.False(tex.HoldsPixels);
+        if (copiedMeanwhile)
+        {
+            // What a renderer does with it: reads it for its upload, then lets the pixels go.
+            _ = tex.Pixels;
+            tex.ReleasePixels();
+        }
+        int before = paints;
+
+        tex.PaintAhead();
+
+        Assert.Equal(!copiedMeanwhile, tex.HoldsPixels);
+        Assert.Equal(copiedMeanwhile ? before : before + 1, paints);
+        Assert.Equal(first, tex.Pixels);
+    }
+
     [Fact]
     public void A_texture_given_its_pixels_keeps_them()
     {

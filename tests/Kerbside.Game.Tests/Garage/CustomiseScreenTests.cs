@@ -1,4 +1,5 @@
 using Kerbside.Engine;
+using Kerbside.Engine.Rendering;
 using Kerbside.Engine.Input;
 using Kerbside.Engine.UI;
 using Kerbside.Game.Scenes.UI;
@@ -101,12 +102,18 @@ public class CustomiseScreenTests
     {
         var w = new MenuWorld();
         var caption = w.M._ColorCanvas.Transform.Find("PaintPart/Caption")!.GameObject.GetRequiredComponent<Label>();
+        var icon = w.M._ColorCanvas.Transform.Find("PaintPart/Icon")!.GameObject.GetRequiredComponent<Image>();
+        // Beside the name, the icon of the customise screen's tile that opened it.
+        Sprite? TileIcon(string tile) => w.Find("CustomizePanel/Card/CustomiseChoices/" + tile + "/Icon").GetRequiredComponent<Image>().Sprite;
         int clicks = w.Clicks;
         Open(w, "rims");
         Assert.Equal("RIMS", caption.Text);
+        Assert.Same(TileIcon("Rims"), icon.Sprite);
         w.Tap(Key.Escape);
         w.Click(w.ButtonAt("CustomizePanel/Card/CustomiseChoices/Smoke"));
+        w.Step();
         Assert.Equal("TYRE SMOKE", caption.Text);
+        Assert.Same(TileIcon("Smoke"), icon.Sprite);
         Assert.Equal(clicks + 4, w.Clicks);
     }
 

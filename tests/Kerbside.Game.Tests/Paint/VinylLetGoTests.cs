@@ -26,4 +26,24 @@ public class VinylLetGoTests
             Assert.Equal(before[id], all[id].Pixels);
         }
     }
+
+    [Fact]
+    public async Task A_let_go_vinyl_the_renderer_drew_before_the_garage_is_not_painted_again()
+    {
+        await VinylTextures.PrepareInBackground();
+        var all = VinylTextures.All;
+        // Vinyl 2 only: the other test here keeps it worn, so the copy this one leaves it with changes nothing there.
+        var drawn = all[2];
+        var kept = drawn.Pixels.ToArray();
+        VinylTextures.LetGoUnworn(id => id != 2);
+        Assert.False(drawn.HoldsPixels);
+
+        // The renderer reads it for its upload and lets the pixels go before the garage's repaint reaches it.
+        _ = drawn.Pixels;
+        drawn.ReleasePixels();
+        await VinylTextures.PrepareInBackground();
+
+        Assert.False(drawn.HoldsPixels);
+        Assert.Equal(kept, drawn.Pixels);
+    }
 }

@@ -73,6 +73,27 @@ public class FollowCameraTests
     }
 
     [Fact]
+    public void The_view_key_does_nothing_while_the_car_takes_no_controls()
+    {
+        var (s, follow, _) = Rig();
+        s.Seconds(0.2f);
+        void TapC()
+        {
+            s.Hold(Key.C);
+            s.Seconds(1f / 60f);
+            s.Hold();
+            s.Seconds(1f / 60f);
+        }
+
+        s.Controller.CanControl = false;
+        TapC();
+        Assert.Equal(0, follow.ViewIndex);
+        s.Controller.CanControl = true;
+        TapC();
+        Assert.Equal(1, follow.ViewIndex);
+    }
+
+    [Fact]
     public void Field_of_view_widens_with_speed()
     {
         var (s, _, cam) = Rig();

@@ -76,9 +76,10 @@ internal static class MenuCustomisePanels
         m.colorPicker = picker;
 
         var tag = UiFactory.Panel(colorCanvas, "PaintPart", UiPalette.Orange, 22f).At(Anchors.TopRight, new Vector2(-446, 130), new Vector2(230, 56));
-        UiFactory.Image(tag, "Icon", IconSprites.Drop, Color.White).At(Anchors.Left, new Vector2(14, 0), new Vector2(32, 32));
+        var icon = UiFactory.Image(tag, "Icon", IconSprites.Drop, Color.White).At(Anchors.Left, new Vector2(14, 0), new Vector2(32, 32));
         var caption = tag.GameObject.AddComponent<PaintPartCaption>();
         caption.Picker = picker;
+        (caption.Icon, caption.BodySprite, caption.RimSprite, caption.SmokeSprite) = (icon, IconSprites.Drop, IconSprites.Rim, IconSprites.Cloud);
         caption.Label = UiFactory.Label(tag, "Caption", "BODY", 26f, TextAlign.Left).Fill(56, 4, 12, 4);
 
         colorCanvas.Enabled = false;

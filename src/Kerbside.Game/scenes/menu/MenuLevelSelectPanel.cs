@@ -7,6 +7,7 @@ using Kerbside.Game.Profile;
 using Kerbside.Game.Scenes.UI;
 using Kerbside.Game.World;
 using Kerbside.Game.World.Access;
+using Kerbside.Kits.Ads;
 
 namespace Kerbside.Game.Scenes.Menu;
 
@@ -55,6 +56,7 @@ internal static class MenuLevelSelectPanel
         ctx.LevelsButton.OnClick.AddPersistentListener(() =>
         {
             screen.GameObject.SetActive(true);
+            AdService.Current.DismissNotice();
             m.Click();
         });
     }

@@ -52,7 +52,7 @@ public static partial class VinylTextures
             {
                 var vinyl = all[id];
                 if (worn(id) || !vinyl.CanReleasePixels || !vinyl.HoldsPixels) continue;
-                vinyl.ReleasePixels();
+                vinyl.DropPixels();
                 LetGo.Add(vinyl);
             }
         }
@@ -68,7 +68,9 @@ public static partial class VinylTextures
             again = LetGo.ToArray();
             LetGo.Clear();
         }
-        Parallel.ForEach(again, vinyl => _ = vinyl.Pixels);
+        // One the renderer drew meanwhile (painted for its upload, then let go) is not painted
+        // again: its pixels would stay for the session with nobody to read them.
+        Parallel.ForEach(again, vinyl => vinyl.PaintAhead());
     }
 
     private delegate Color Design(BodyBand band, float along, float across);

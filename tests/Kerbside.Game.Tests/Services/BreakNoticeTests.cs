@@ -1,0 +1,79 @@
+using Kerbside.Engine;
+using Kerbside.Engine.UI;
+using Kerbside.Game.Tests.Menu;
+using Kerbside.Game.Tests.Missions;
+using Kerbside.Kits.Ads;
+
+namespace Kerbside.Game.Tests.Services;
+
+/// <summary>
+/// The "no break ready" notice answers a press for a break during the cool-down; a settings
+/// panel opened while it is still up takes it down instead of showing under it.
+/// </summary>
+public class BreakNoticeTests
+{
+    private static (RewardedBreak Breaks, RewardedBreakOverlay Overlay, Canvas Canvas) CoolingBreak(GameEngine engine, Action<int> step)
+    {
+        var breaks = engine.FindObjectOfType<RewardedBreak>()!;
+        AdService.Current = breaks;
+        for (int i = 0; i < 600 && !breaks.IsRewardedVideoReady(); i++) step(1);
+        breaks.ShowRewardedVideo(_ => { });
+        step((int)(breaks.BreakSeconds * 60) + 10);
+        Assert.False(breaks.IsShowing);
+        Assert.False(breaks.IsRewardedVideoReady());
+        var overlay = (RewardedBreakOverlay)breaks.View!;
+        return (breaks, overlay, overlay.GetComponent<Canvas>()!);
+    }
+
+    private static bool NoticeUp(RewardedBreakOverlay overlay, Canvas canvas) => canvas.Enabled && overlay.Notice.GameObject.ActiveInHierarchy;
+
+    [Fact]
+    public void In_the_city_opening_the_settings_takes_down_the_notice_and_the_next_press_shows_it_again()
+    {
+        var s = new MissionScene();
+        var (_, overlay, canvas) = CoolingBreak(s.Engine, n => s.Step(n));
+
+        s.Gm.InGameReward();
+        s.Step(30);
+        Assert.True(NoticeUp(overlay, canvas));
+        s.Gm.GameSetting(true);
+        s.Step();
+        Assert.False(NoticeUp(overlay, canvas));
+        Assert.False(canvas.Enabled);
+
+        // Closed again, the panel leaves the notice to the next press, which shows it as before.
+        s.Gm.GameSetting(false);
+        s.Gm.InGameReward();
+        s.Step();
+        Assert.True(NoticeUp(overlay, canvas));
+        s.Step((int)(RewardedBreakOverlay.NoticeSeconds * 60) + 5);
+        Assert.False(NoticeUp(overlay, canvas));
+    }
+
+    /// <summary>Each screen or dialog the main menu opens over itself.</summary>
+    public static TheoryData<string> MenuOpeners => new() { "settings", "upgrade", "customise", "levels", "quit", "more", "drive" };
+
+    [Theory]
+    [MemberData(nameof(MenuOpeners))]
+    public void In_the_menu_a_screen_opened_over_the_main_menu_takes_down_the_notice(string opener)
+    {
+        var w = new MenuWorld();
+        var (_, overlay, canvas) = CoolingBreak(w.Engine, n => w.Step(n));
+
+        w.M.NormalCashReward();
+        w.Step(30);
+        Assert.True(NoticeUp(overlay, canvas));
+        switch (opener)
+        {
+            case "settings": w.M.GameSetting(); break;
+            case "upgrade": w.M.UpgradeVehicle(); break;
+            case "customise": w.M.CustomizeVehicle(); break;
+            case "levels": w.Click(w.ButtonAt("MenuPanel/Levels")); break;
+            case "quit": w.M.ExitClick(true); break;
+            case "more": w.M.GameMoreOption(); break;
+            default: w.M.StartGame(); break;
+        }
+        w.Step();
+        Assert.False(NoticeUp(overlay, canvas));
+    }
+}
