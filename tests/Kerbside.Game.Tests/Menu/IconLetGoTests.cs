@@ -25,11 +25,18 @@ public class IconLetGoTests
         IconSprites.LetGoUnasked();
         Assert.All(asked, t => Assert.True(t.HoldsPixels, t.Name));
 
+        // The city draws one after all: the renderer paints it for its copy and lets the pixels go.
+        var drawn = unasked[^1];
+        _ = drawn.Pixels;
+        drawn.ReleasePixels();
+
         await IconSprites.PaintAgainInBackground();
-        for (int i = 0; i < unasked.Length; i++)
+        for (int i = 0; i < unasked.Length - 1; i++)
         {
             Assert.True(unasked[i].HoldsPixels, unasked[i].Name);
             Assert.Equal(before[i], unasked[i].Pixels);
         }
+        Assert.False(drawn.HoldsPixels);
+        Assert.Equal(before[^1], drawn.Pixels);
     }
 }

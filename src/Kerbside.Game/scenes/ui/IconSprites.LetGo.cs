@@ -48,14 +48,17 @@ public static partial class IconSprites
                 foreach (var (name, texture) in icons)
                 {
                     if (Asked.Contains(name) || !texture.CanReleasePixels || !texture.HoldsPixels) continue;
-                    texture.ReleasePixels();
+                    texture.DropPixels();
                     LetGo.Add(texture);
                 }
             Asked.Clear();
         }
     }
 
-    /// <summary>Paints again, on worker threads, the icons <see cref="LetGoUnasked"/> let go.</summary>
+    /// <summary>
+    /// Paints again, on worker threads, the icons <see cref="LetGoUnasked"/> let go, but not one the
+    /// renderer drew meanwhile: it has its copy, and the pixels would stay with nobody to read them.
+    /// </summary>
     public static Task PaintAgainInBackground()
     {
         Texture2D[] again;
@@ -65,6 +68,6 @@ public static partial class IconSprites
             again = [.. LetGo];
             LetGo.Clear();
         }
-        return Task.Run(() => Parallel.ForEach(again, icon => _ = icon.Pixels));
+        return Task.Run(() => Parallel.ForEach(again, icon => icon.PaintAhead()));
     }
 }
