@@ -6,7 +6,7 @@ public static partial class IconSprites
 {
     // The icons asked for since a scene began to build, and those whose pixels were let go after.
     private static readonly HashSet<string> Asked = new(StringComparer.Ordinal);
-    private static readonly List<Texture2D> LetGo = new();
+    private static readonly DroppedTextures LetGo = new();
     private static bool _noting;
 
     private static void MarkAsked(string name)
@@ -44,13 +44,8 @@ public static partial class IconSprites
         {
             if (!_noting) return;
             _noting = false;
-            lock (LetGo)
-                foreach (var (name, texture) in icons)
-                {
-                    if (Asked.Contains(name) || !texture.CanReleasePixels || !texture.HoldsPixels) continue;
-                    texture.DropPixels();
-                    LetGo.Add(texture);
-                }
+            foreach (var (name, texture) in icons)
+                if (!Asked.Contains(name)) LetGo.Drop(texture);
             Asked.Clear();
         }
     }
@@ -59,15 +54,5 @@ public static partial class IconSprites
     /// Paints again, on worker threads, the icons <see cref="LetGoUnasked"/> let go, but not one the
     /// renderer drew meanwhile: it has its copy, and the pixels would stay with nobody to read them.
     /// </summary>
-    public static Task PaintAgainInBackground()
-    {
-        Texture2D[] again;
-        lock (LetGo)
-        {
-            if (LetGo.Count == 0) return Task.CompletedTask;
-            again = [.. LetGo];
-            LetGo.Clear();
-        }
-        return Task.Run(() => Parallel.ForEach(again, icon => icon.PaintAhead()));
-    }
+    public static Task PaintAgainInBackground() => Task.Run(LetGo.PaintAhead);
 }
