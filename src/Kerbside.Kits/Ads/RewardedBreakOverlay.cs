@@ -125,18 +125,32 @@ public sealed class RewardedBreakOverlay : Behaviour, IRewardedBreakView
     {
         float top = NoticeTop;
         var room = _canvas.Size;
-        for (int i = 0; i < _keepOuts.Count; i++)
+        // Moved below one card, the notice may land on the next: go round until it sits clear.
+        for (int pass = 0; pass <= _keepOuts.Count; pass++)
         {
-            var keepOut = _keepOuts[i];
-            if (!keepOut.IsAlive || !keepOut.GameObject.ActiveInHierarchy) continue;
-            if (keepOut.GetComponent<RectTransform>() is not { } rect || keepOut.GetComponentInParent<Canvas>() is not { } canvas) continue;
-            var card = InOwnUnits(rect.Rect.Scaled(canvas.ScaleFactor, canvas.ScreenOffset));
-            if (top >= card.Bottom || top + NoticeSize.Y <= card.Y) continue;
-            float below = card.Bottom + NoticeGap, above = card.Y - NoticeGap - NoticeSize.Y;
-            top = below + NoticeSize.Y + NoticeGap <= room.Y || above < NoticeGap ? MathF.Min(below, room.Y - NoticeSize.Y) : above;
+            bool moved = false;
+            for (int i = 0; i < _keepOuts.Count; i++)
+            {
+                var keepOut = _keepOuts[i];
+                if (!keepOut.IsAlive || !keepOut.GameObject.ActiveInHierarchy) continue;
+                if (keepOut.GetComponent<RectTransform>() is not { } rect || keepOut.GetComponentInParent<Canvas>() is not { } canvas) continue;
+                var card = InOwnUnits(rect.Rect.Scaled(canvas.ScaleFactor, canvas.ScreenOffset));
+                if (top >= card.Bottom || top + NoticeSize.Y <= card.Y || !AcrossNotice(card, room.X)) continue;
+                float below = card.Bottom + NoticeGap, above = card.Y - NoticeGap - NoticeSize.Y;
+                top = below + NoticeSize.Y + NoticeGap <= room.Y || above < NoticeGap ? MathF.Min(below, room.Y - NoticeSize.Y) : above;
+                moved = true;
+            }
+            if (!moved) break;
         }
         var at = new Vector2(0f, top);
         if (_noticeRect.AnchoredPosition != at) _noticeRect.AnchoredPosition = at;
+    }
+
+    /// <summary>Whether a card reaches into the columns of the window the centred notice takes.</summary>
+    private static bool AcrossNotice(UiRect card, float width)
+    {
+        float left = (width - NoticeSize.X) * 0.5f;
+        return card.Right > left && card.X < left + NoticeSize.X;
     }
 
     /// <summary>A window rectangle in this canvas's reference units.</summary>

@@ -135,6 +135,33 @@ public class BreakNoticeTests
         Assert.True(usual.Y < height * 0.4f, $"the notice {usual} did not go back under the top bar");
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(800, 600)]
+    [InlineData(1920, 1080)]
+    public void In_the_garage_the_notice_covers_neither_the_statistics_nor_a_locked_cars_price(int width, int height)
+    {
+        var w = new MenuWorld();
+        var (_, overlay, canvas) = CoolingBreak(w.Engine, n => w.Step(n));
+        w.Engine.Input.ScreenSize = new Vector2(width, height);
+        w.G.ChooseVehicle(isNext: true);
+        w.Step(2);
+        Assert.True(w.G.lockObj.ActiveSelf);
+
+        w.G.CarRVCountRewardedAd();
+        w.Step(2);
+        Assert.True(NoticeUp(overlay, canvas));
+        var notice = ScreenRect(overlay.Notice.Transform.Parent!.GameObject.GetRequiredComponent<RectTransform>());
+        var menu = w.Engine.FindObjectsOfType<Canvas>().First(c => c.Name == "MenuCanvas");
+        foreach (var name in new[] { "Stats", "Lock", "Price" })
+        {
+            var face = ScreenRect(menu.GameObject.GetComponentsInChildren<RectTransform>().First(r => r.Name == name));
+            bool overlaps = notice.X < face.Right && face.X < notice.Right && notice.Y < face.Bottom && face.Y < notice.Bottom;
+            Assert.False(overlaps, $"at {width}x{height} the notice {notice} covers {name} {face}");
+        }
+        Assert.True(notice.Y >= 0 && notice.Bottom <= height, $"the notice {notice} is off the {width}x{height} window");
+    }
+
     private static UiRect ScreenRect(RectTransform rt)
     {
         var c = rt.GetComponentInParent<Canvas>()!;
