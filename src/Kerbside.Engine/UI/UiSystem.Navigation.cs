@@ -20,6 +20,10 @@ public sealed partial class UiSystem
     private float _heldFor;
     private float _nextRepeat;
 
+    // The focused control a screen opened in front of (a break, a dialog): the focus goes back
+    // to it when that screen goes, rather than to the default control.
+    private Selectable? _covered;
+
     /// <summary>The control the keyboard and gamepad act on; a control the pointer presses takes it quietly.</summary>
     public Selectable? Focused { get; private set; }
 
@@ -60,7 +64,16 @@ public sealed partial class UiSystem
     {
         BackTaken = false;
         if (input.MouseDelta != Vector2.Zero) FocusVisible = false;
-        if (Focused != null && (!Focused.IsAlive || !CanFocus(Focused))) Focused = null;
+        if (Focused != null && (!Focused.IsAlive || !CanFocus(Focused)))
+        {
+            if (Focused.IsAlive && Focused.Navigable && Usable(Focused) != null && !Reachable(Focused)) _covered = Focused;
+            Focused = null;
+        }
+        if (_covered != null && Focused == null)
+        {
+            if (!_covered.IsAlive || Usable(_covered) == null) _covered = null;
+            else if (CanFocus(_covered)) { Focused = _covered; _covered = null; }
+        }
         // A screen opened from the keyboard shows its default control at once.
         if (Focused == null && FocusVisible) Focused = PickDefault();
 
@@ -96,6 +109,7 @@ public sealed partial class UiSystem
     private void FocusFromPointer(Selectable? pressed)
     {
         FocusVisible = false;
+        _covered = null;
         if (pressed != null && pressed.Navigable && pressed.GetComponentInParent<Canvas>() is { Navigation: true }) Focused = pressed;
     }
 
