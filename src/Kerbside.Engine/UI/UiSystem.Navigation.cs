@@ -20,8 +20,9 @@ public sealed partial class UiSystem
     private float _heldFor;
     private float _nextRepeat;
 
-    // The focused control a screen opened in front of (a break, a dialog): the focus goes back
-    // to it when that screen goes, rather than to the default control.
+    // The control last pressed and, once a screen it opened (a break, a dialog) covers it, the
+    // one the focus goes back to when that screen goes, rather than to the default control.
+    private Selectable? _pressed;
     private Selectable? _covered;
 
     /// <summary>The control the keyboard and gamepad act on; a control the pointer presses takes it quietly.</summary>
@@ -66,7 +67,7 @@ public sealed partial class UiSystem
         if (input.MouseDelta != Vector2.Zero) FocusVisible = false;
         if (Focused != null && (!Focused.IsAlive || !CanFocus(Focused)))
         {
-            if (Focused.IsAlive && Focused.Navigable && Usable(Focused) != null && !Reachable(Focused)) _covered = Focused;
+            if (Focused == _pressed && Focused.IsAlive && Focused.Navigable && Usable(Focused) != null && !Reachable(Focused)) _covered = Focused;
             Focused = null;
         }
         if (_covered != null && Focused == null)
@@ -98,7 +99,7 @@ public sealed partial class UiSystem
             Focused = PickDefault();
             return;
         }
-        if (submit) Focused.Submit();
+        if (submit) { _pressed = Focused; Focused.Submit(); }
         // After the mouse, the first move shows where the focus is before it moves it.
         else if (hidden) return;
         else if (tab) Step(input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift) ? -1 : 1);
@@ -110,6 +111,7 @@ public sealed partial class UiSystem
     {
         FocusVisible = false;
         _covered = null;
+        _pressed = pressed;
         if (pressed != null && pressed.Navigable && pressed.GetComponentInParent<Canvas>() is { Navigation: true }) Focused = pressed;
     }
 
