@@ -15,7 +15,7 @@ namespace Kerbside.Game.Scenes.Courses;
 internal static class ParkingCourses
 {
     /// <summary>How high the bay's turning arrow hangs, and the line height of the word above it.</summary>
-    private const float ArrowHeight = 3f;
+    private const float ArrowHeight = 2.5f;
     private const float SignSize = 1.1f;
 
     public static readonly Vector3 SpawnLocal = new(0f, 0.5f, -30f);
