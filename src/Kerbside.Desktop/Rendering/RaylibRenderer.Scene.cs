@@ -27,8 +27,9 @@ public sealed partial class RaylibRenderer
     private static readonly EMesh NoMesh = new("none");
     private static readonly EMaterial NoMaterial = new("none");
     // Groups out of view for a while, kept for the next mesh that needs one instead of made anew;
-    // a few are made up front, so a mesh first seen mid-drive takes one rather than allocating.
-    private const int MaxSpareGroups = 256, FirstSpareGroups = 32;
+    // some are made up front, so a mesh first seen mid-drive takes one rather than allocating (the
+    // city's map icons back after a taxi ride, when the ride's own meshes took the first 32).
+    private const int MaxSpareGroups = 256, FirstSpareGroups = 64;
     private readonly Stack<DrawGroup> _spareGroups = SpareGroups();
 
     private static Stack<DrawGroup> SpareGroups()

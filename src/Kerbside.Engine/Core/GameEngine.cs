@@ -27,8 +27,9 @@ public sealed partial class GameEngine
     private readonly HookList _updaters = new();
     private readonly HookList _lateUpdaters = new();
     private readonly List<Component> _deferredAwake = new();
-    private readonly List<GameObject> _destroyObjects = new();
-    private readonly List<Component> _destroyComponents = new();
+    // Room from the start: the first component removed mid-drive (a seated passenger's body) must not grow them.
+    private readonly List<GameObject> _destroyObjects = new(16);
+    private readonly List<Component> _destroyComponents = new(16);
     private int _deferDepth;
     private int _nextId;
     private double _lastClock = double.NaN;

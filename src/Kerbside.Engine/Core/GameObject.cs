@@ -159,7 +159,7 @@ public sealed class GameObject
         _activeInHierarchy = false;
     }
 
-    internal void RemoveComponent(Component c) => _components.Remove(c);
+    internal void RemoveComponent(Component c) => _components.RemoveReference(c);
 
     internal bool ComputeActiveInHierarchy() =>
         _activeSelf && IsAlive && (Scene == null || Scene.IsLoaded)

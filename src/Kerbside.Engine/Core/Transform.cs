@@ -22,6 +22,9 @@ public sealed class Transform
     public int ChildCount => _children.Count;
     public Transform GetChild(int index) => _children[index];
 
+    /// <summary>Room for <paramref name="count"/> children, made now: a seat a passenger takes mid-drive does not allocate then.</summary>
+    public void ReserveChildren(int count) => _children.EnsureCapacity(count);
+
     /// <summary>Bumped on every change of this transform or an ancestor; renderers and physics compare it.</summary>
     public int Version { get; private set; }
 
@@ -150,7 +153,7 @@ public sealed class Transform
         Vector3 scale = LossyScale;
         bool wasActive = GameObject.ActiveInHierarchy;
 
-        Parent?._children.Remove(this);
+        Parent?._children.RemoveReference(this);
         Parent = parent;
         parent?._children.Add(this);
         GameObject.Engine.OnParentChanged(GameObject);
@@ -164,7 +167,9 @@ public sealed class Transform
         }
         MarkDirty();
         GameObject.OnHierarchyActivationMaybeChanged(wasActive);
-        foreach (var c in GameObject.Components) c.OnTransformParentChanged();
+        // By index: a foreach over the read-only view would box its enumerator.
+        var components = GameObject.Components;
+        for (int i = 0; i < components.Count; i++) components[i].OnTransformParentChanged();
     }
 
     public Transform? Find(string name)
@@ -198,7 +203,7 @@ public sealed class Transform
     public void SetAsLastSibling()
     {
         if (Parent == null) return;
-        Parent._children.Remove(this);
+        Parent._children.RemoveReference(this);
         Parent._children.Add(this);
     }
 
@@ -209,7 +214,7 @@ public sealed class Transform
         return false;
     }
 
-    internal void DetachChild(Transform child) => _children.Remove(child);
+    internal void DetachChild(Transform child) => _children.RemoveReference(child);
 
     private static float Div(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;
 

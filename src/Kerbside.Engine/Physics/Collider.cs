@@ -16,7 +16,7 @@ public abstract class Collider : Component
     public bool IsTrigger
     {
         get => _isTrigger;
-        set { if (_isTrigger == value) return; _isTrigger = value; Refresh(); }
+        set { if (_isTrigger == value) return; _isTrigger = value; ShapeAhead(); Refresh(); }
     }
 
     /// <summary>Offset of the shape from the object's origin, in the object's local space.</summary>
@@ -106,7 +106,19 @@ public abstract class Collider : Component
     protected void Reshape()
     {
         _form++;
+        ShapeAhead();
         Refresh();
+    }
+
+    /// <summary>
+    /// A volume not yet in the world (on an object switched off, or built under a scope that wakes
+    /// it later: the next ring of a course, a drop-off bay) makes its shape as it is built, not the
+    /// moment it is first switched on mid-drive; joining then keeps it. Only a volume's: a solid's
+    /// shape goes into the world wrapped, so when it is made does not matter to it.
+    /// </summary>
+    private void ShapeAhead()
+    {
+        if (_isTrigger && !IsRegistered && IsConvex) BuildRawShape();
     }
 
     /// <summary>Measures the pose relative to a body frame at <paramref name="origin"/> turned by <paramref name="rotation"/>.</summary>

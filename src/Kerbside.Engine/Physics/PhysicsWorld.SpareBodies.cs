@@ -41,13 +41,19 @@ public sealed partial class PhysicsWorld
         {
             var handle = _world.CreateRigidBody();
             handle.MotionType = MotionType.Static;
+            if (RoomAhead) LibraryRoom.ForContacts(handle, moving: true);
             _spareBodies.Push(handle);
         }
     }
 
     private RigidBody TakeBody()
     {
-        if (_spareBodies.Count == 0) return _world.CreateRigidBody();
+        if (_spareBodies.Count == 0)
+        {
+            var made = _world.CreateRigidBody();
+            if (RoomAhead) LibraryRoom.ForContacts(made, moving: true);
+            return made;
+        }
         var handle = _spareBodies.Pop();
         handle.MotionType = MotionType.Dynamic;
         handle.SetActivationState(true);

@@ -22,7 +22,10 @@ public sealed partial class PhysicsWorld
     private readonly List<Collider> _triggers = new();
     private readonly List<CharacterMover> _movers = new();
     private readonly List<RigidBodyShape> _shapeScratch = new();
-    private readonly List<GameObject> _reparented = new();
+    // Sized ahead, like the scratch list its colliders are gathered into: a passenger seated in
+    // the car mid-drive is re-parented and must not grow either.
+    private readonly List<GameObject> _reparented = new(8);
+    private readonly List<Collider> _reparentScratch = new(16);
     private readonly List<Collider> _colliderScratch = new(16);
     private readonly List<Collider> _orphanScratch = new(4);
     // Colliders a body left while their object was going inactive, to register again at the next
@@ -47,13 +50,25 @@ public sealed partial class PhysicsWorld
 
     private bool _rehearsed;
 
+    // Pairs met at the rehearsal, whose contact records the library keeps for the next pairs to
+    // take, and room in each group of its contact table, which otherwise grows as a group's first
+    // pair meets: for a busy street's bumps.
+    private const int RehearsedPairs = 16;
+    private const int PairsPerGroup = 8;
+
     /// <summary>
-    /// Two moving bodies touch once, far out, before the world's first body joins (so none of the
-    /// world's own moves): the physics library makes its buffers for bodies meeting (the world's,
-    /// and some per thread, here the frame's) the first time that happens, and a first bump
-    /// between a car and a loose prop would otherwise allocate tens of kilobytes mid-drive. Not
-    /// done as the world is made: that is on the way to the first frame, before the warm-up
-    /// thread has compiled the solver.
+    /// Whether the world makes room ahead for bodies meeting: contact records and the library's
+    /// contact lists and table (off only to show the simulation is the same either way).
+    /// </summary>
+    internal bool RoomAhead { get; set; } = true;
+
+    /// <summary>
+    /// Two moving bodies touch, far out, before the world's first body joins (so none of the world's
+    /// own moves): the physics library makes its buffers for bodies meeting (the world's, and some
+    /// per thread, here the frame's) the first time that happens, and a first bump between a car
+    /// and a loose prop would otherwise allocate tens of kilobytes mid-drive. The pairs they make
+    /// leave their contact records behind for later pairs to take. Not done as the world is made:
+    /// that is on the way to the first frame, before the warm-up thread has compiled the solver.
     /// </summary>
     private void RehearseBodiesMeeting()
     {
@@ -62,12 +77,14 @@ public sealed partial class PhysicsWorld
         var a = _world.CreateRigidBody();
         var b = _world.CreateRigidBody();
         a.AddShape(new BoxShape(1));
-        b.AddShape(new BoxShape(1));
+        // Each of b's shapes meets a's: a pair each, with no more bodies than one pair needs.
+        for (int i = RoomAhead ? RehearsedPairs : 1; i > 0; i--) b.AddShape(new BoxShape(1));
         a.Position = new JVector(-1e4f, -1e4f, -1e4f);
         b.Position = new JVector(-1e4f, -1e4f + 0.9f, -1e4f);
         _world.Step(1f / 60f, multiThread: false);
         _world.Remove(a);
         _world.Remove(b);
+        if (RoomAhead) LibraryRoom.ForPairs(_world, PairsPerGroup);
     }
 
     public Vector3 Gravity
@@ -200,7 +217,7 @@ public sealed partial class PhysicsWorld
     /// </summary>
     internal void OnHierarchyChanged(GameObject go)
     {
-        if (!_reparented.Contains(go)) _reparented.Add(go);
+        if (_reparented.IndexOfReference(go) < 0) _reparented.Add(go);
     }
 
     private void AttachLeftColliders()
@@ -219,9 +236,12 @@ public sealed partial class PhysicsWorld
         foreach (var go in _reparented)
         {
             if (!go.IsAlive) continue;
-            foreach (var c in go.GetComponentsInChildren<Collider>(includeInactive: true))
+            _reparentScratch.Clear();
+            go.CollectInChildren(_reparentScratch, includeInactive: true);
+            foreach (var c in _reparentScratch)
                 if (c.IsRegistered) Reattach(c);
         }
+        _reparentScratch.Clear();
         _reparented.Clear();
     }
 
@@ -293,6 +313,7 @@ public sealed partial class PhysicsWorld
         var t = c.Transform;
         var jb = _world.CreateRigidBody();
         jb.MotionType = MotionType.Static;
+        if (RoomAhead) LibraryRoom.ForContacts(jb, moving: false);
         jb.Tag = c;
         jb.Position = PhysicsMath.ToJ(t.Position);
         jb.Orientation = PhysicsMath.ToJ(t.Rotation);

@@ -59,7 +59,8 @@ internal sealed class TriggerGrid
         foreach (var list in _cells.Values)
             if (list.Capacity < list.Count + SpareSlots / 2) list.Capacity = list.Count + SpareSlots;
         if (_cells.EnsureCapacity(0) < _cells.Count + SpareCells / 2) _cells.EnsureCapacity(_cells.Count + SpareCells);
-        while (_pool.Count < SpareLists) _pool.Push(new List<Collider>(SpareSlots));
+        if (_pool.Count < SpareLists / 2)
+            while (_pool.Count < SpareLists) _pool.Push(new List<Collider>(SpareSlots));
     }
 
     public void Remove(Collider c)

@@ -16,6 +16,8 @@ public sealed class FileLogSink : ILogSink, IDisposable
     private readonly TextWriter _console;
     private readonly Func<DateTime> _now;
     private StreamWriter? _file;
+    private const int StampLength = 24;
+    private char[] _line = new char[256];
 
     public FileLogSink(string folder, TextWriter? console = null, Func<DateTime>? utcNow = null)
     {
@@ -45,9 +47,9 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     public void Write(LogLevel level, string message)
     {
-        string line = $"{_now().ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture)} {LevelText(level)} {OneLine(message)}";
         lock (_gate)
         {
+            var line = Compose(level, message);
             WriteConsole(line);
             if (_file == null) return;
             try
@@ -67,6 +69,23 @@ public sealed class FileLogSink : ILogSink, IDisposable
         lock (_gate) DropFile();
     }
 
+    // Laid out into a buffer of the sink's own: a line logged mid-drive (a ring passed) makes no strings.
+    private ReadOnlySpan<char> Compose(LogLevel level, string message)
+    {
+        string text = OneLine(message);
+        string levelText = LevelText(level);
+        int need = StampLength + levelText.Length + text.Length + 2;
+        if (_line.Length < need) _line = new char[Math.Max(need, _line.Length * 2)];
+        var span = _line.AsSpan();
+        _now().TryFormat(span, out int n, "yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture);
+        span[n++] = ' ';
+        levelText.CopyTo(span[n..]);
+        n += levelText.Length;
+        span[n++] = ' ';
+        text.CopyTo(span[n..]);
+        return span[..(n + text.Length)];
+    }
+
     private static string LevelText(LogLevel level) => level switch
     {
         LogLevel.Error => "error",
@@ -78,7 +97,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
     private static string OneLine(string? message) =>
         (message ?? "").Replace("\r", "\\r", StringComparison.Ordinal).Replace("\n", "\\n", StringComparison.Ordinal);
 
-    private void WriteConsole(string line)
+    private void WriteConsole(ReadOnlySpan<char> line)
     {
         try { _console.WriteLine(line); }
         catch (Exception e) when (e is IOException or ObjectDisposedException) { }

@@ -83,8 +83,13 @@ public sealed partial class GameManager
         MoveCar(spawn.Position, spawn.Rotation);
     }
 
-    private void ShowProgress(LevelData table) =>
-        uiManager.checkPointText.Text = ProgressText(checPointCount, table.RowFor(levelNo).LevelCheckPoint);
+    private readonly ProgressTexts _progress = new();
+
+    private void ShowProgress(LevelData table)
+    {
+        _progress.MakeFor(table.RowFor(levelNo).LevelCheckPoint);
+        uiManager.checkPointText.Text = _progress.For(checPointCount);
+    }
 
     private void ArmMission()
     {
@@ -114,7 +119,8 @@ public sealed partial class GameManager
     public void CheckPointPass()
     {
         checPointCount++;
-        uiManager.checkPointText.Text = ProgressText(checPointCount, uiManager.LevelTimeTrail.RowFor(levelNo).LevelCheckPoint);
+        _progress.MakeFor(uiManager.LevelTimeTrail.RowFor(levelNo).LevelCheckPoint);
+        uiManager.checkPointText.Text = _progress.For(checPointCount);
     }
 
     /// <summary>Starts the same level of the running mode again, on its course rewound as new.</summary>

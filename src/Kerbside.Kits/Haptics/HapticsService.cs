@@ -8,13 +8,17 @@ namespace Kerbside.Kits.Haptics;
 /// </summary>
 public sealed class HapticsService : Behaviour
 {
-    private readonly List<HapticPattern> _history = new();
+    // The recent patterns, kept to a fixed room so a long session's checkpoints do not grow it
+    // (allocating mid-drive); the counts are of every pattern given.
+    public const int HistoryKept = 64;
+    private readonly List<HapticPattern> _history = new(HistoryKept);
+    private readonly int[] _given = new int[Enum.GetValues<HapticPattern>().Length];
     private int _declined;
 
     /// <summary>A rumble of this service's own; when null the engine's default (<see cref="HapticsRumble"/>) is used.</summary>
     public IRumble? Rumble { get; set; }
 
-    /// <summary>Every pattern given, oldest first.</summary>
+    /// <summary>The last <see cref="HistoryKept"/> patterns given, oldest first.</summary>
     public IReadOnlyList<HapticPattern> History => _history;
 
     /// <summary>Patterns asked for while the gate was shut; none of them reached the rumble.</summary>
@@ -31,19 +35,17 @@ public sealed class HapticsService : Behaviour
             _declined++;
             return;
         }
+        if (_history.Count == HistoryKept) _history.RemoveAt(0);
         _history.Add(pattern);
+        _given[(int)pattern]++;
         var rumble = Rumble ?? HapticsRumble.For(Engine);
         if (rumble == null) return;
         var (left, right, seconds) = Shape(pattern);
         rumble.Rumble(left, right, seconds);
     }
 
-    public int Count(HapticPattern pattern)
-    {
-        int n = 0;
-        foreach (var p in _history) if (p == pattern) n++;
-        return n;
-    }
+    /// <summary>How many times <paramref name="pattern"/> was given.</summary>
+    public int Count(HapticPattern pattern) => _given[(int)pattern];
 
     // A selection is a short buzz of the small motor; an impact adds a little of the heavy one.
     private static (float Left, float Right, float Seconds) Shape(HapticPattern pattern) => pattern switch

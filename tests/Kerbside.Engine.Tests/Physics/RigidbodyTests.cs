@@ -298,4 +298,47 @@ public class RigidbodyTests
         // meeting (tens of kilobytes) were made as the world's first body joined.
         Assert.True(worst < 1024, $"{worst} bytes in one step");
     }
+
+    [Fact]
+    public void A_body_removed_and_its_object_hung_under_a_seat_with_room_made_allocate_nothing()
+    {
+        // A taxi passenger taking its seat: its body goes, and it rides under the car's seat. On a
+        // thread of its own, as the physics keeps buffers per thread.
+        long allocated = -1;
+        GameObject? seated = null;
+        Transform? seatTransform = null;
+        var thread = new Thread(() =>
+        {
+            var s = new PhysicsScene();
+            var car = s.Box("car", new Vector3(0, 0.5f, 0), new Vector3(2, 1, 4));
+            var seat = new GameObject(s.Engine, "seat", car.Transform);
+            seat.Transform.ReserveChildren(2);
+            var stop = new GameObject(s.Engine, "stop");
+            var passenger = s.Box("passenger", new Vector3(4, 0.5f, 0), new Vector3(0.5f, 1.8f, 0.5f));
+            passenger.Transform.SetParent(stop.Transform);
+            // A component removed once before: the engine's first compaction of its lists is not what is counted.
+            var other = s.Box("other", new Vector3(-4, 0.5f, 0), Vector3.One);
+            s.Steps(30);
+            GameObject.Destroy(other.GetComponent<Rigidbody>());
+            s.Steps(2);
+            // Switched off first, as the passenger's is: the library's part in a body going is counted elsewhere.
+            var body = passenger.GetComponent<Rigidbody>()!;
+            body.Enabled = false;
+            s.Steps(1);
+
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            GameObject.Destroy(body);
+            passenger.GetComponent<BoxCollider>()!.Enabled = false;
+            passenger.Transform.SetParent(seat.Transform, keepWorld: false);
+            s.Steps(2);
+            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            seated = passenger;
+            seatTransform = seat.Transform;
+        });
+        thread.Start();
+        thread.Join();
+        Assert.Same(seatTransform, seated!.Transform.Parent);
+        Assert.Null(seated.GetComponent<Rigidbody>());
+        Assert.Equal(0, allocated);
+    }
 }

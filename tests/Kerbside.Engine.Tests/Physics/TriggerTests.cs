@@ -232,6 +232,48 @@ public class TriggerTests
     }
 
     [Fact]
+    public void A_volume_built_switched_off_allocates_nothing_when_first_switched_on_and_meets_at_the_size_it_was_given()
+    {
+        // The next ring of a course: built hidden, shown mid-drive around a car standing in it.
+        long allocated = -1;
+        int enters = -1;
+        var thread = new Thread(() =>
+        {
+            var s = new PhysicsScene();
+            var car = s.Box("car", new Vector3(0, 0.5f, 3f), new Vector3(1, 1, 2));
+            car.GetComponent<Rigidbody>()!.IsKinematic = true;
+            (GameObject Ring, TriggerCounter Counter) Hidden(string name, float x)
+            {
+                var ring = new GameObject(s.Engine, name);
+                ring.SetActive(false);
+                ring.Transform.Position = new Vector3(x, 1, 0);
+                var volume = ring.AddComponent<BoxCollider>();
+                volume.IsTrigger = true;
+                volume.Size = new Vector3(4, 2, 8);
+                return (ring, ring.AddComponent<TriggerCounter>());
+            }
+            // One shown and hidden first elsewhere: the ring then takes ground cells of its own.
+            var (first, _) = Hidden("first", 20);
+            var (ring, counter) = Hidden("ring", 0);
+            s.Steps(2);
+            first.SetActive(true);
+            s.Steps(2);
+            first.SetActive(false);
+            s.Steps(2);
+
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            ring.SetActive(true);
+            s.Steps(2);
+            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            enters = counter.Enters;
+        });
+        thread.Start();
+        thread.Join();
+        Assert.Equal(1, enters);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void A_moving_volume_crossing_crowded_ground_it_has_not_met_allocates_nothing()
     {
         // Clusters of resting volumes, each packed into one ground cell, along a street; a car's

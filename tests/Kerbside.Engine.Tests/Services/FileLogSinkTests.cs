@@ -24,6 +24,23 @@ public class FileLogSinkTests
     }
 
     [Fact]
+    public void A_line_after_the_first_makes_no_strings_and_a_long_one_is_written_whole()
+    {
+        using var dir = new TempFolder();
+        using var sink = new FileLogSink(dir.Path, TextWriter.Null, () => Noon);
+        sink.Write(LogLevel.Info, "first");
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        sink.Write(LogLevel.Warning, "Checkpoint passed");
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        string longLine = new('x', 1000);
+        sink.Write(LogLevel.Info, longLine);
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(["2026-01-02T12:00:00.000Z info first", "2026-01-02T12:00:00.000Z warning Checkpoint passed", "2026-01-02T12:00:00.000Z info " + longLine],
+            ReadShared(dir["kerbside.log"]));
+    }
+
+    [Fact]
     public void A_log_file_that_cannot_be_opened_leaves_the_console_working()
     {
         using var dir = new TempFolder();

@@ -56,7 +56,7 @@ public class AccessPointTests
     }
 
     [Fact]
-    public void Driving_into_access_points_again_once_each_has_offered_its_level_allocates_nothing()
+    public void Driving_into_the_first_access_point_and_into_each_again_allocates_nothing()
     {
         var s = new MissionScene();
         var points = new[] { s.AccessPointOf(AccessPoint.Parking), s.AccessPointOf(AccessPoint.Taxi), s.AccessPointOf(AccessPoint.Parkour) };
@@ -69,14 +69,37 @@ public class AccessPointTests
                 s.DriveAway();
             }
         }
-        // The city settles first (what rests falls asleep, which grows the physics' own pools once),
-        // then a round offers each level.
+        // The city settles first (what rests falls asleep, which grows the physics' own pools once).
         s.Step(180);
-        Round();
         long before = GC.GetAllocatedBytesForCurrentThread();
+        s.DriveInto(points[0]);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        s.DriveAway();
+        Round();
+        before = GC.GetAllocatedBytesForCurrentThread();
         for (int r = 0; r < 3; r++) Round();
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(1, s.Ui.MissionStart.OnClick.ListenerCount);
+    }
+
+    [Fact]
+    public void The_access_points_shown_again_with_their_counters_unchanged_make_no_new_texts()
+    {
+        // As after each mission: the group is hidden while it runs and shown again as it ends.
+        var s = new MissionScene();
+        void Cycle()
+        {
+            s.Ui.AccessPoint.SetActive(false);
+            s.Step(1);
+            s.Ui.AccessPoint.SetActive(true);
+            s.Step(1);
+        }
+        Cycle();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Cycle();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, allocated);
+        Assert.All(s.AccessPoints(), p => Assert.Equal("Lvl 1", p.levelInfo!.Text));
     }
 
     [Fact]

@@ -78,15 +78,22 @@ public class MissionStartTests
     }
 
     [Fact]
-    public void Checkpoints_count_up_against_the_time_trial_total()
+    public void Checkpoints_count_up_against_the_time_trial_total_without_making_a_text_per_ring()
     {
         var s = new MissionScene();
         s.Gm.StartLevelTimeTrial();
         int total = s.Ui.LevelTimeTrail.levelInfo[0].LevelCheckPoint;
+        Assert.Equal($"0/{total}", s.Ui.checkPointText.Text);
+        long before = GC.GetAllocatedBytesForCurrentThread();
         s.Gm.CheckPointPass();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.Equal($"1/{total}", s.Ui.checkPointText.Text);
         for (int i = 1; i < total; i++) s.Gm.CheckPointPass();
         Assert.Equal($"{total}/{total}", s.Ui.checkPointText.Text);
+        Assert.Equal(0, allocated);
+        // One past the total (a replayed ring) still reads right.
+        s.Gm.CheckPointPass();
+        Assert.Equal($"{total + 1}/{total}", s.Ui.checkPointText.Text);
     }
 
     [Fact]

@@ -31,6 +31,31 @@ public class HapticsServiceTests
     }
 
     [Fact]
+    public void A_long_session_keeps_the_recent_patterns_in_a_fixed_room_and_counts_them_all_without_allocating()
+    {
+        _ = new GameEngine();
+        var haptics = new GameObject("hub").AddComponent<HapticsService>();
+        haptics.Rumble = new SilentRumble();
+        haptics.LightImpact();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 3 * HapticsService.HistoryKept; i++) haptics.Selection();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        haptics.LightImpact();
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(HapticsService.HistoryKept, haptics.History.Count);
+        Assert.Equal(HapticPattern.LightImpact, haptics.History[^1]);
+        Assert.Equal(HapticPattern.Selection, haptics.History[0]);
+        Assert.Equal(3 * HapticsService.HistoryKept, haptics.Count(HapticPattern.Selection));
+        Assert.Equal(2, haptics.Count(HapticPattern.LightImpact));
+    }
+
+    private sealed class SilentRumble : IRumble
+    {
+        public void Rumble(float leftMotor, float rightMotor, float seconds) { }
+    }
+
+    [Fact]
     public void Without_a_rumble_of_its_own_the_engines_default_is_used_and_engines_do_not_share_it()
     {
         var first = new GameEngine();

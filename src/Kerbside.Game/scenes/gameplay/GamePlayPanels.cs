@@ -45,6 +45,9 @@ internal static class GamePlayPanels
         UiFactory.Label(card, "Reward", "0", 34f, TextAlign.Left, UiPalette.Gold).At(Anchors.TopLeft, new Vector2(62, 142), new Vector2(160, 44));
         ui.MissionStart = UiFactory.Button(card, "MissionStart", "START", ButtonStyle.Primary).At(Anchors.TopRight, new Vector2(-18, 118), new Vector2(200, 66));
         ui.MissionStart.Navigable = false;
+        // Its one run-time listener from the start: the first access point entered swaps its own in
+        // place instead of making the list mid-drive.
+        ui.MissionStart.OnClick.SetListener(NoMissionYet);
         UiFactory.Label(card, "StartHint", "or press Enter (X on a gamepad)", 17f, TextAlign.Right, UiPalette.TextMuted, bold: false).At(Anchors.BottomRight, new Vector2(-18, -4), new Vector2(400, 22));
         card.GameObject.AddComponent<MissionStartKey>().StartButton = ui.MissionStart;
         PopIn(card.GameObject);
@@ -167,6 +170,8 @@ internal static class GamePlayPanels
     }
 
     /// <summary>Panels pop in each time they are shown, in real time so slow motion doesn't drag them.</summary>
+    private static void NoMissionYet() { }
+
     private static void PopIn(GameObject card) =>
         UiAnimations.ShowHide(card.GetRequiredComponent<RectTransform>()).UseUnscaledTime = true;
 }

@@ -66,6 +66,8 @@ public static class VehicleFitting
         // Right of the driver; the seated figure's feet reach forward of its origin.
         seat.Transform.LocalPosition = new Vector3(size.X * 0.21f, floor, -size.Z * 0.04f);
         seat.Transform.LocalScale = new Vector3(scale);
+        // The passenger, and one left seated by an abandoned ride until it goes.
+        seat.Transform.ReserveChildren(2);
         return seat.Transform;
     }
 

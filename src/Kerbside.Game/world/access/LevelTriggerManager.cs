@@ -30,6 +30,9 @@ public sealed class LevelTriggerManager : Behaviour
     // Made once, while the scene loads: made in the trigger callback it would be allocated on the first entry, mid-drive.
     private Action? startMission;
 
+    // The counter the floating label reads: shown again after a mission with it unchanged, the point makes no new text.
+    private int labelledCounter = -1;
+
     // The panel's reward and goal lines for the level offered, made when the counter changes, not on each entry.
     private int offeredCounter = -1;
     private string offeredReward = "";
@@ -41,7 +44,11 @@ public sealed class LevelTriggerManager : Behaviour
         startMission ??= StartThisMission;
         if (accessPoint == AccessPoint.Racing) return;
         int counter = LevelCounters.Of(accessPoint);
-        if (levelInfo != null) levelInfo.Text = LevelLabel(counter);
+        if (levelInfo != null && counter != labelledCounter)
+        {
+            labelledCounter = counter;
+            levelInfo.Text = LevelLabel(counter);
+        }
         Offer(counter);
     }
 
