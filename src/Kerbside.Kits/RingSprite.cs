@@ -8,11 +8,15 @@ internal static class RingSprite
 {
     /// <param name="inner">Inner radius as a share of the outer.</param>
     /// <param name="colorAt">The colour at a point of the ring, by its turn clockwise from twelve o'clock (0..1).</param>
+    public static Sprite Make(string name, int size, float inner, Func<float, Color> colorAt) =>
+        // Painted: the pixels go once the renderer holds its copy (256 KiB for the picker's ring).
+        new(name, new Texture2D(name, size, size, tex => Paint(tex, inner, colorAt)) { Repeat = false });
+
     // Optimised at its first compile, which the warm-up thread does ahead: no loop of it is recompiled mid-frame.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static Sprite Make(string name, int size, float inner, Func<float, Color> colorAt)
+    private static void Paint(Texture2D tex, float inner, Func<float, Color> colorAt)
     {
-        var tex = new Texture2D(name, size, size) { Repeat = false };
+        int size = tex.Width;
         float half = size * 0.5f;
         float outerR = half - 1f, innerR = outerR * inner;
         for (int y = 0; y < size; y++)
@@ -24,7 +28,5 @@ internal static class RingSprite
             float turn = MathF.Atan2(dx, -dy) / MathF.Tau;
             tex.SetPixel(x, y, colorAt(turn < 0f ? turn + 1f : turn).WithAlpha(alpha));
         }
-        tex.Apply();
-        return new Sprite(name, tex);
     }
 }

@@ -23,6 +23,7 @@ internal sealed class BenchTour
     public const int MenuFrames = 120;
     public const int FreeRoamFrames = 1200;
     public const int MissionFrames = 720;
+    private const int PartCapacity = 2048;
     private static readonly AccessPoint[] Modes = [AccessPoint.TimeTrail, AccessPoint.Parking, AccessPoint.Parkour, AccessPoint.Taxi];
 
     private readonly DesktopHost _host;
@@ -113,7 +114,9 @@ internal sealed class BenchTour
     private void Begin(string name, int warmup)
     {
         // Allocation counts once the part has run two seconds: first layouts and texts are not the steady frame.
-        var frames = new FrameBreakdown(warmup, capacity: 8192, floor: _floor, allocationWarmupFrames: 120);
+        // Room for the longest part (free roam) with its warm-up, and no more: the tour's own
+        // records are in the peak memory it reports.
+        var frames = new FrameBreakdown(warmup, capacity: PartCapacity, floor: _floor, allocationWarmupFrames: 120);
         Parts.Add((name, frames));
         _host.Breakdown = frames;
     }

@@ -52,9 +52,18 @@ public sealed class DesktopHost
 
     /// <summary>
     /// Where frames are recorded as they run; the empty-frame floor is added to it at the end with
-    /// <c>--stats</c>. A benchmark may swap it between parts of a run.
+    /// <c>--stats</c>. A benchmark may swap it between parts of a run. Made at the first frame
+    /// unless one was given before: ten minutes of frames with <c>--stats</c> (2 MiB of times),
+    /// the last few seconds without, when nothing reports them.
     /// </summary>
-    public FrameBreakdown Breakdown { get; set; } = new();
+    public FrameBreakdown Breakdown
+    {
+        get => _breakdown ??= new FrameBreakdown(capacity: _options.Stats ? FrameStats.DefaultCapacity : UnreportedFrames);
+        set => _breakdown = value;
+    }
+
+    private const int UnreportedFrames = 600;
+    private FrameBreakdown? _breakdown;
 
     public int Run()
     {

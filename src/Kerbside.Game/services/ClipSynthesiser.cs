@@ -16,10 +16,20 @@ public static partial class ClipSynthesiser
     /// <summary>The clips rendered once for the whole process; clips are never written to after rendering.</summary>
     public static IReadOnlyDictionary<string, AudioClip> SharedClips => Shared.Value;
 
+    private static int _warming;
+
     /// <summary>Starts rendering the shared clips on a worker thread, so the first menu does not wait for them.</summary>
     public static void WarmUpInBackground()
     {
-        if (!Shared.IsValueCreated) _ = Task.Run(() => Shared.Value);
+        if (Shared.IsValueCreated || Interlocked.Exchange(ref _warming, 1) == 1) return;
+        _ = Task.Run(() =>
+        {
+            _ = Shared.Value;
+            // The mix buses and echo lines (about 20 MiB of floats) are large objects, which only a
+            // full collection frees, and none may come before the garage opens: they would stay
+            // resident through the splash. One collection now, on this thread, takes a few ms.
+            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        });
     }
 
     /// <summary>Renders every clip, keyed by clip name (the player's clips and the count tick).</summary>

@@ -1,4 +1,3 @@
-using System.Text.RegularExpressions;
 using Kerbside.Engine.Services;
 
 namespace Kerbside.Kits.RemoteConfig;
@@ -9,7 +8,7 @@ namespace Kerbside.Kits.RemoteConfig;
 /// <see cref="EnvironmentVariable"/> when it holds an absolute http or https address, so
 /// testers and people hosting their own configuration can point the game elsewhere.
 /// </summary>
-public sealed partial record RemoteConfigOptions
+public sealed record RemoteConfigOptions
 {
     public const string EnvironmentVariable = "KERBSIDE_REMOTE_CONFIG_URL";
 
@@ -59,7 +58,14 @@ public sealed partial record RemoteConfigOptions
     }
 
     /// <summary>Letters, digits, '-' and '_', at most 64: an environment id never changes what a path or an address points at.</summary>
-    public static bool IsValidEnvironmentId(string? id) => id != null && EnvironmentIdPattern().IsMatch(id);
+    public static bool IsValidEnvironmentId(string? id)
+    {
+        // Checked by hand: a pattern would load the regular-expression library (0.7 MiB resident) for this alone.
+        if (id is not { Length: >= 1 and <= 64 }) return false;
+        foreach (char c in id)
+            if (!char.IsAsciiLetterOrDigit(c) && c is not ('-' or '_')) return false;
+        return true;
+    }
 
     /// <summary>The document address of <paramref name="environmentId"/>, or null when the id is not valid.</summary>
     public Uri? AddressFor(string environmentId) =>
@@ -80,7 +86,4 @@ public sealed partial record RemoteConfigOptions
         if (MaxBytes < 2 || MaxBytes > 16 * 1024 * 1024) throw new ArgumentOutOfRangeException(nameof(MaxBytes), MaxBytes, "the size cap must be 2 bytes to 16 MiB");
         if (MaxDepth < 1 || MaxDepth > 64) throw new ArgumentOutOfRangeException(nameof(MaxDepth), MaxDepth, "the depth cap must be 1 to 64");
     }
-
-    [GeneratedRegex("^[A-Za-z0-9_-]{1,64}\\z", RegexOptions.CultureInvariant)]
-    private static partial Regex EnvironmentIdPattern();
 }

@@ -31,6 +31,11 @@ public sealed class AmbientPropsTests
         Assert.Same(texture, rb.Material.MainTexture);
         Assert.Same(ra.Mesh, rb.Mesh);
         Assert.True(texture!.Repeat);
+        // Painted: the renderer lets its pixels go once it has its copy, and they come back the same.
+        var pixels = (byte[])texture.Pixels.Clone();
+        texture.ReleasePixels();
+        Assert.False(texture.HoldsPixels);
+        Assert.Equal(pixels, texture.Pixels);
     }
 
     [Fact]

@@ -31,6 +31,8 @@ public static class GamePlayScene
     public static IEnumerable<float> Build(Scene scene)
     {
         var engine = GameEngine.Current;
+        // The garage's icons the city never asks for let their pixels go once it is built.
+        IconSprites.BeginSceneBuild();
         // The city's own daylight and fog, in force from its first frame whatever the menu left.
         new GameObject(engine, "Look").AddComponent<SceneLook>();
         var sun = new GameObject(engine, "Sun");
@@ -113,6 +115,7 @@ public static class GamePlayScene
         foreach (int _ in GamePlayStreetObjects.BuildInSteps(engine, ui, city.Layout)) yield return 0.88f;
         yield return 0.9f;
         BuildMiniMap(engine, ui, points);
+        IconSprites.LetGoUnasked();
         yield return 1f;
     }
 

@@ -4,6 +4,7 @@ using Kerbside.Engine.UI;
 using Kerbside.Game.Menu;
 using Kerbside.Game.Scenes.Settings;
 using Kerbside.Game.Scenes.Templates;
+using Kerbside.Game.Scenes.UI;
 using Kerbside.Kits.Haptics;
 
 namespace Kerbside.Game.Scenes.Menu;
@@ -22,6 +23,8 @@ public static class MenuScene
         var engine = GameEngine.Current;
         // The garage may lay any vinyl on a car: those the city let go are painted again while the menu builds.
         _ = VinylTextures.PrepareInBackground();
+        // And the icons the city let go: the garage shows most of them.
+        _ = IconSprites.PaintAgainInBackground();
         // The controller's creation runs when the scene is activated, after every field is filled.
         var managerObject = new GameObject(engine, "MenuManager");
         managerObject.AddComponent<HapticsService>();

@@ -29,12 +29,15 @@ internal static class PropTextures
         }
     }
 
+    // Painted: once the renderer holds its copy the 256 KiB of pixels go, and come back only if asked for.
+    private static Texture2D PaintBillboard(string text, AdScheme s) =>
+        new("billboard-" + text, BillboardWidth, BillboardHeight, tex => PaintBillboard(tex, text, s)) { Repeat = true };
+
     // Optimised at its first compile, which the warm-up thread does ahead: no loop of it is recompiled mid-frame.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static Texture2D PaintBillboard(string text, AdScheme s)
+    private static void PaintBillboard(Texture2D tex, string text, AdScheme s)
     {
         const int w = BillboardWidth, h = BillboardHeight;
-        var tex = new Texture2D("billboard-" + text, w, h) { Repeat = true };
         var top = Color.Lerp(s.Ground, Color.White, 0.25f);
         for (int y = 0; y < h; y++)
         {
@@ -63,8 +66,6 @@ internal static class PropTextures
         var shade = Color.Lerp(s.Ground, Color.Black, 0.45f);
         DrawText(tex, line, x0 + shadow, y0 + shadow, scale, shade);
         DrawText(tex, line, x0, y0, scale, s.Letters);
-        tex.Apply();
-        return tex;
     }
 
     // Optimised at its first compile, which the warm-up thread does ahead: no loop of it is recompiled mid-frame.

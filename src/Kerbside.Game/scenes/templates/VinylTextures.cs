@@ -26,7 +26,7 @@ public static partial class VinylTextures
 
     // The vinyls whose pixels were let go while no renderer held a copy of them: painted again
     // before the garage, which may lay any of them on a car, opens.
-    private static readonly List<Texture2D> LetGo = new(Names.Length);
+    private static readonly DroppedTextures LetGo = new(Names.Length);
 
     /// <summary>
     /// Paints the vinyls on a worker thread, so the first car made does not wait for them (about
@@ -46,31 +46,14 @@ public static partial class VinylTextures
         // Still being painted: the garage has not opened yet, and every vinyl is needed there.
         if (!LazyAll.IsValueCreated) return;
         var all = LazyAll.Value;
-        lock (LetGo)
-        {
-            for (int id = 0; id < all.Length; id++)
-            {
-                var vinyl = all[id];
-                if (worn(id) || !vinyl.CanReleasePixels || !vinyl.HoldsPixels) continue;
-                vinyl.DropPixels();
-                LetGo.Add(vinyl);
-            }
-        }
+        for (int id = 0; id < all.Length; id++)
+            if (!worn(id)) LetGo.Drop(all[id]);
     }
 
     private static void PaintAgain()
     {
         _ = LazyAll.Value;
-        Texture2D[] again;
-        lock (LetGo)
-        {
-            if (LetGo.Count == 0) return;
-            again = LetGo.ToArray();
-            LetGo.Clear();
-        }
-        // One the renderer drew meanwhile (painted for its upload, then let go) is not painted
-        // again: its pixels would stay for the session with nobody to read them.
-        Parallel.ForEach(again, vinyl => vinyl.PaintAhead());
+        LetGo.PaintAhead();
     }
 
     private delegate Color Design(BodyBand band, float along, float across);

@@ -81,20 +81,23 @@ public static partial class IconSprites
     /// <summary>A sprite three times as wide as it is high; the distance function sees x in -3..3 and y in -1..1.</summary>
     private static Sprite GetWide(string name, Func<Vector2, float> sdf)
     {
+        MarkAsked(name);
         lock (Cache)
         {
             if (Cache.TryGetValue(name, out var s)) return s;
             int w = Size * WideAspect, h = Size;
-            var tex = new Texture2D("icon-" + name, w, h) { Repeat = false };
-            float pixel = 2f / h;
-            for (int y = 0; y < h; y++)
-            for (int x = 0; x < w; x++)
+            // Painted again only if its pixels are asked for after the renderer has its copy.
+            var tex = new Texture2D("icon-" + name, w, h, t =>
             {
-                var p = new Vector2(((x + 0.5f) / w * 2f - 1f) * WideAspect, (y + 0.5f) / h * 2f - 1f);
-                float a = Math.Clamp(0.5f - sdf(p) / (pixel * 1.2f), 0f, 1f);
-                tex.SetPixel(x, y, new Color(1f, 1f, 1f, a));
-            }
-            tex.Apply();
+                float pixel = 2f / h;
+                for (int y = 0; y < h; y++)
+                for (int x = 0; x < w; x++)
+                {
+                    var p = new Vector2(((x + 0.5f) / w * 2f - 1f) * WideAspect, (y + 0.5f) / h * 2f - 1f);
+                    float a = Math.Clamp(0.5f - sdf(p) / (pixel * 1.2f), 0f, 1f);
+                    t.SetPixel(x, y, new Color(1f, 1f, 1f, a));
+                }
+            }) { Repeat = false };
             s = new Sprite(name, tex);
             Cache[name] = s;
             return s;

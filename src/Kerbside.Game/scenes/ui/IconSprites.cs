@@ -41,19 +41,24 @@ public static partial class IconSprites
     public static Sprite Pointer(int step)
     {
         step = ((step % PointerSteps) + PointerSteps) % PointerSteps;
+        MarkAsked(PointerName(step));
         lock (Pointers)
         {
             if (Pointers[step] is { } made) return made;
             float angle = step * MathF.Tau / PointerSteps;
             float c = MathF.Cos(angle), s = MathF.Sin(angle);
             // Turn the sample point back, so the arrow (drawn pointing right) points along the step.
-            var sprite = Render($"pointer-{step}", p => PointerShape(new Vector2(p.X * c + p.Y * s, -p.X * s + p.Y * c)));
+            var sprite = Render(PointerName(step), p => PointerShape(new Vector2(p.X * c + p.Y * s, -p.X * s + p.Y * c)));
             Pointers[step] = sprite;
             return sprite;
         }
     }
 
     /// <summary>Every step of the pointer, in order, for a behaviour that picks one by angle.</summary>
+    private static string PointerName(int step) => PointerNames[step];
+
+    private static readonly string[] PointerNames = [.. Enumerable.Range(0, PointerSteps).Select(step => $"pointer-{step}")];
+
     public static Sprite[] AllPointers() => [.. Enumerable.Range(0, PointerSteps).Select(Pointer)];
 
     /// <summary>
@@ -80,6 +85,7 @@ public static partial class IconSprites
 
     private static Sprite Get(string name, Func<Vector2, float> sdf, Func<Vector2, Color>? paint = null, int size = Size)
     {
+        MarkAsked(name);
         lock (Cache)
         {
             if (Cache.TryGetValue(name, out var s)) return s;
