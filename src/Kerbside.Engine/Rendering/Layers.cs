@@ -8,5 +8,8 @@ public static class Layers
     /// <summary>Markers only the top-down map shows.</summary>
     public const int MapOnly = 8;
 
+    /// <summary>Words floating in the street (signs, labels) that the player's view shows and the top-down map leaves out.</summary>
+    public const int ViewOnly = 9;
+
     public static int Mask(int layer) => 1 << layer;
 }

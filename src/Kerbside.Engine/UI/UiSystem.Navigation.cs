@@ -20,6 +20,11 @@ public sealed partial class UiSystem
     private float _heldFor;
     private float _nextRepeat;
 
+    // The control last pressed and, once a screen it opened (a break, a dialog) covers it, the
+    // one the focus goes back to when that screen goes, rather than to the default control.
+    private Selectable? _pressed;
+    private Selectable? _covered;
+
     /// <summary>The control the keyboard and gamepad act on; a control the pointer presses takes it quietly.</summary>
     public Selectable? Focused { get; private set; }
 
@@ -60,7 +65,16 @@ public sealed partial class UiSystem
     {
         BackTaken = false;
         if (input.MouseDelta != Vector2.Zero) FocusVisible = false;
-        if (Focused != null && (!Focused.IsAlive || !CanFocus(Focused))) Focused = null;
+        if (Focused != null && (!Focused.IsAlive || !CanFocus(Focused)))
+        {
+            if (Focused == _pressed && Focused.IsAlive && Focused.Navigable && Usable(Focused) != null && !Reachable(Focused)) _covered = Focused;
+            Focused = null;
+        }
+        if (_covered != null && Focused == null)
+        {
+            if (!_covered.IsAlive || Usable(_covered) == null) _covered = null;
+            else if (CanFocus(_covered)) { Focused = _covered; _covered = null; }
+        }
         // A screen opened from the keyboard shows its default control at once.
         if (Focused == null && FocusVisible) Focused = PickDefault();
 
@@ -85,7 +99,7 @@ public sealed partial class UiSystem
             Focused = PickDefault();
             return;
         }
-        if (submit) Focused.Submit();
+        if (submit) { _pressed = Focused; Focused.Submit(); }
         // After the mouse, the first move shows where the focus is before it moves it.
         else if (hidden) return;
         else if (tab) Step(input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift) ? -1 : 1);
@@ -96,6 +110,8 @@ public sealed partial class UiSystem
     private void FocusFromPointer(Selectable? pressed)
     {
         FocusVisible = false;
+        _covered = null;
+        _pressed = pressed;
         if (pressed != null && pressed.Navigable && pressed.GetComponentInParent<Canvas>() is { Navigation: true }) Focused = pressed;
     }
 

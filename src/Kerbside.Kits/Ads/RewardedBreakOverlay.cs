@@ -17,9 +17,18 @@ public sealed class RewardedBreakOverlay : Behaviour, IRewardedBreakView
     /// <summary>How long the not-ready notice stays up, in real seconds.</summary>
     public const float NoticeSeconds = 2.5f;
 
+    /// <summary>Where the notice sits from the top of the window when no card is in the way, and its size (reference units).</summary>
+    private const float NoticeTop = 160f;
+    private static readonly Vector2 NoticeSize = new(760f, 76f);
+
+    /// <summary>Room kept between the notice and a card it gives way to, and from the window's edge.</summary>
+    private const float NoticeGap = 12f;
+
     private Canvas _canvas = null!;
     private GameObject _backdrop = null!;
     private GameObject _notice = null!;
+    private RectTransform _noticeRect = null!;
+    private List<NoticeKeepOut> _keepOuts = [];
     private Label _noticeText = null!;
     private Label _seconds = null!;
     private Image _ring = null!;
@@ -58,7 +67,7 @@ public sealed class RewardedBreakOverlay : Behaviour, IRewardedBreakView
         dim.GameObject.AddComponent<BackAction>().OnBack.AddPersistentListener(overlay.RequestClose);
 
         // Below the top bar and the mission clock, clear of the driving controls.
-        var notice = UiFactory.Panel(canvas, "NotReady", UiPalette.PanelSolid, 38f).At(Anchors.Top, new Vector2(0, 160), new Vector2(760, 76));
+        var notice = UiFactory.Panel(canvas, "NotReady", UiPalette.PanelSolid, 38f).At(Anchors.Top, new Vector2(0, NoticeTop), NoticeSize);
         notice.RaycastTarget = false;
         notice.OutlineColor = UiPalette.Orange;
         notice.OutlineWidth = 3f;
@@ -68,6 +77,7 @@ public sealed class RewardedBreakOverlay : Behaviour, IRewardedBreakView
         overlay._canvas = canvas;
         overlay._backdrop = dim.GameObject;
         overlay._notice = notice.GameObject;
+        overlay._noticeRect = notice.RequireRect();
         overlay._noticeText = noticeText;
         overlay._seconds = seconds;
         overlay._ring = ring;
@@ -105,6 +115,50 @@ public sealed class RewardedBreakOverlay : Behaviour, IRewardedBreakView
         _backdrop.SetActive(false);
         _notice.SetActive(true);
         _canvas.Enabled = true;
+        // Looked up once a press: the cards of the scene that is open now.
+        _keepOuts = Engine.FindObjectsOfType<NoticeKeepOut>();
+        PlaceNotice();
+    }
+
+    /// <summary>Below the top bar; or, over a card that is showing, just below that card (above it where the window has no room below).</summary>
+    private void PlaceNotice()
+    {
+        float top = NoticeTop;
+        var room = _canvas.Size;
+        // Moved below one card, the notice may land on the next: go round until it sits clear.
+        for (int pass = 0; pass <= _keepOuts.Count; pass++)
+        {
+            bool moved = false;
+            for (int i = 0; i < _keepOuts.Count; i++)
+            {
+                var keepOut = _keepOuts[i];
+                if (!keepOut.IsAlive || !keepOut.GameObject.ActiveInHierarchy) continue;
+                if (keepOut.GetComponent<RectTransform>() is not { } rect || keepOut.GetComponentInParent<Canvas>() is not { } canvas) continue;
+                var card = InOwnUnits(rect.Rect.Scaled(canvas.ScaleFactor, canvas.ScreenOffset));
+                if (top >= card.Bottom || top + NoticeSize.Y <= card.Y || !AcrossNotice(card, room.X)) continue;
+                float below = card.Bottom + NoticeGap, above = card.Y - NoticeGap - NoticeSize.Y;
+                top = below + NoticeSize.Y + NoticeGap <= room.Y || above < NoticeGap ? MathF.Min(below, room.Y - NoticeSize.Y) : above;
+                moved = true;
+            }
+            if (!moved) break;
+        }
+        var at = new Vector2(0f, top);
+        if (_noticeRect.AnchoredPosition != at) _noticeRect.AnchoredPosition = at;
+    }
+
+    /// <summary>Whether a card reaches into the columns of the window the centred notice takes.</summary>
+    private static bool AcrossNotice(UiRect card, float width)
+    {
+        float left = (width - NoticeSize.X) * 0.5f;
+        return card.Right > left && card.X < left + NoticeSize.X;
+    }
+
+    /// <summary>A window rectangle in this canvas's reference units.</summary>
+    private UiRect InOwnUnits(UiRect screen)
+    {
+        float k = _canvas.ScaleFactor > 0f ? 1f / _canvas.ScaleFactor : 1f;
+        var o = _canvas.ScreenOffset;
+        return new UiRect((screen.X - o.X) * k, (screen.Y - o.Y) * k, screen.Width * k, screen.Height * k);
     }
 
     public void HideNotReady()
@@ -119,13 +173,14 @@ public sealed class RewardedBreakOverlay : Behaviour, IRewardedBreakView
         if (_noticeLeft <= 0f) return;
         // Real time: a notice shown over a paused game still goes away.
         _noticeLeft -= Engine.Time.UnscaledDeltaTime;
-        if (_noticeLeft > 0f) return;
+        if (_noticeLeft > 0f) { PlaceNotice(); return; }
         EndNotice();
     }
 
     // A break shown meanwhile cleared the notice itself, so nothing else is on this canvas.
     private void EndNotice()
     {
+        _keepOuts.Clear();
         _notice.SetActive(false);
         _canvas.Enabled = false;
     }

@@ -191,6 +191,59 @@ public class FocusNavigationTests
     }
 
     [Fact]
+    public void A_screen_opened_in_front_of_the_pressed_control_hands_the_focus_back_to_it_when_it_goes()
+    {
+        var (ui, _) = Grid();
+        ui.Tap(Key.Right);
+        ui.Tap(Key.Down);
+        Assert.Equal("D", FocusName(ui));
+        ui.Tap(Key.Enter);
+
+        // A break on a canvas of its own, over the whole screen, with its own close control.
+        var front = UiFactory.Canvas("Front", sortOrder: 50);
+        front.Navigation = true;
+        var dim = UiFactory.Panel(front, "Dim", null, 0f);
+        UiFactory.Button(dim, "Close", "CLOSE").At(Anchors.TopLeft, new Vector2(900, 40), new Vector2(200, 80));
+        ui.Frame();
+        Assert.Equal("Close", FocusName(ui));
+        front.Enabled = false;
+        ui.Frame();
+        Assert.Equal("D", FocusName(ui));
+
+        // A dialog on the same canvas does the same.
+        ui.Tap(GamepadButton.South);
+        var dialog = UiFactory.Panel(ui.Canvas, "Dim", null, 0f);
+        UiFactory.Button(dialog, "Ok", "OK").At(Anchors.Center, Vector2.Zero, new Vector2(200, 80));
+        ui.Frame();
+        Assert.Equal("Ok", FocusName(ui));
+        dialog.GameObject.SetActive(false);
+        ui.Frame();
+        Assert.Equal("D", FocusName(ui));
+
+        // Covered, then gone itself: the screen's default takes the focus.
+        ui.Tap(Key.Enter);
+        front.Enabled = true;
+        ui.Frame();
+        Assert.Equal("Close", FocusName(ui));
+        FindButton(ui, "D").GameObject.SetActive(false);
+        front.Enabled = false;
+        ui.Frame();
+        Assert.Equal("A", FocusName(ui));
+
+        // A control the focus only rested on, unpressed, when a screen came in front is not handed back.
+        ui.Tap(Key.Right);
+        Assert.Equal("B", FocusName(ui));
+        front.Enabled = true;
+        ui.Frame();
+        front.Enabled = false;
+        ui.Frame();
+        Assert.Equal("A", FocusName(ui));
+    }
+
+    private static Button FindButton(UiFixture ui, string name) =>
+        ui.Canvas.GameObject.GetComponentsInChildren<Button>(includeInactive: true).First(b => b.Name == name);
+
+    [Fact]
     public void Escape_and_b_run_the_back_action_of_the_screen_on_top_and_nothing_under_a_covering_canvas()
     {
         var ui = new UiFixture();

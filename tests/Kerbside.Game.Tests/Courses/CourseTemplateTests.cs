@@ -195,4 +195,20 @@ public class CourseTemplateTests
             Assert.True(high >= low * 1.25f, $"gap {i + 1}: lands only between {low:0.0} and {high:0.0} m/s");
         }
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void A_bays_word_hangs_clear_above_its_arrow(int row)
+    {
+        var engine = Engine();
+        var copy = Copy(engine, AccessPoint.Parking, row);
+        var bay = copy.GetComponentInChildren<ParkZone>(includeInactive: true)!;
+        var arrow = bay.Transform.Find("Arrow")!.GameObject.GetRequiredComponent<MeshRenderer>();
+        var word = bay.Transform.Find("Sign")!.GameObject.GetComponentInChildren<TextMesh>(includeInactive: true)!;
+        Assert.Equal("PARK", word.Text);
+        float arrowTop = arrow.Transform.LocalPosition.Y + arrow.Mesh!.BoundsMax.Y;
+        float wordBottom = word.Transform.LocalPosition.Y - word.CharacterSize * 0.5f;
+        Assert.True(wordBottom > arrowTop, $"the word's foot at {wordBottom} m is on the arrow, whose top is at {arrowTop} m");
+    }
 }

@@ -125,6 +125,27 @@ public class GamePlaySceneTests
     }
 
     [Fact]
+    public void The_minimap_draws_the_access_points_dots_but_none_of_the_words_floating_in_the_street()
+    {
+        var engine = LoadGamePlay();
+        var ui = GameManager.Instance.uiManager;
+        var map = ui.MiniMapCanvas.GetComponent<MiniMap>()!.MapCamera;
+        var main = ui.MyCamera.GameObject.GetRequiredComponent<Kerbside.Engine.Rendering.Camera>();
+        bool Draws(Kerbside.Engine.Rendering.Camera cam, GameObject go) => (cam.CullingMask & (1 << go.Layer)) != 0;
+
+        var texts = engine.FindObjectsOfType<Kerbside.Engine.Rendering.TextMesh>(includeInactive: true);
+        Assert.Contains(texts, t => t.GameObject.Name == "Sign");
+        Assert.All(texts, t =>
+        {
+            Assert.False(Draws(map, t.GameObject), $"the map draws {t.GameObject.Name}");
+            Assert.True(Draws(main, t.GameObject), $"the view leaves out {t.GameObject.Name}");
+        });
+        var dots = engine.Objects.Where(o => o.Name == "MapIcon").ToList();
+        Assert.NotEmpty(dots);
+        Assert.All(dots, d => Assert.True(Draws(map, d) && !Draws(main, d)));
+    }
+
+    [Fact]
     public void Readouts_that_change_every_frame_make_each_numbers_text_once()
     {
         var metres = new NumberTexts(" m", 100);

@@ -130,4 +130,33 @@ public class MissionKeysTests
         Assert.True(s.Ui.DrivingControlsCanvas.Enabled);
         Assert.True(s.Gm.PlayerCar.GetRequiredComponent<Kerbside.Kits.Vehicles.VehicleController>().CanControl);
     }
+
+    [Theory]
+    [InlineData(Device.Keyboard)]
+    [InlineData(Device.Gamepad)]
+    public void A_break_closed_early_from_the_time_out_leaves_the_focus_on_break_and_retry(Device device)
+    {
+        var (s, input) = Scene();
+        var breaks = s.Engine.FindObjectOfType<Kerbside.Kits.Ads.RewardedBreak>()!;
+        Kerbside.Kits.Ads.AdService.Current = breaks;
+        s.StepUntil(breaks.IsRewardedVideoReady);
+        s.Gm.StartLevelTimeTrial();
+        s.Step(10);
+        s.Gm.timeValue = 0.02f;
+        s.StepUntil(() => s.Ui.TimeOverPanel.ActiveSelf);
+        s.Step(30);
+        var skip = s.Ui.TimeOverPanel.Transform.Find("Card/Skip")!.GameObject;
+        Tap(s, input, device, Key.Down, GamepadButton.DpadDown);
+        Assert.Same(skip, s.Engine.Ui.Focused?.GameObject);
+
+        Submit(s, input, device);
+        Assert.True(breaks.IsShowing);
+        Tap(s, input, device, Key.Escape, GamepadButton.East);
+        Assert.False(breaks.IsShowing);
+        s.Step();
+        Assert.Same(skip, s.Engine.Ui.Focused?.GameObject);
+        // So the next press asks for the break again (and hears it is not ready) instead of retrying.
+        Submit(s, input, device);
+        Assert.True(s.Ui.TimeOverPanel.ActiveSelf);
+    }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Kerbside.Engine;
 using Kerbside.Engine.UI;
 using Kerbside.Game.Tests.Menu;
@@ -75,5 +76,95 @@ public class BreakNoticeTests
         }
         w.Step();
         Assert.False(NoticeUp(overlay, canvas));
+    }
+
+    [Theory]
+    [InlineData("result", 1280, 720)]
+    [InlineData("result", 800, 600)]
+    [InlineData("result", 2560, 1080)]
+    [InlineData("time-out", 1280, 720)]
+    [InlineData("time-out", 1024, 768)]
+    [InlineData("time-out", 1920, 1080)]
+    public void A_greyed_break_pressed_on_a_card_shows_the_notice_clear_of_the_card_and_on_screen(string card, int width, int height)
+    {
+        var s = new MissionScene();
+        var breaks = s.Engine.FindObjectOfType<RewardedBreak>()!;
+        AdService.Current = breaks;
+        var overlay = (RewardedBreakOverlay)breaks.View!;
+        var canvas = overlay.GetComponent<Canvas>()!;
+        s.StepUntil(breaks.IsRewardedVideoReady);
+        s.Engine.Input.ScreenSize = new Vector2(width, height);
+        s.Gm.StartLevelTimeTrial();
+        s.Step(10);
+        GameObject panel;
+        Action press;
+        if (card == "result")
+        {
+            s.Gm.LevelComplete(100);
+            s.StepUntil(() => s.Ui.DoubleCashBtn.ActiveSelf);
+            (panel, press) = (s.Ui.ResultPanel, s.Gm.X2Cash);
+        }
+        else
+        {
+            s.Gm.timeValue = 0.02f;
+            s.StepUntil(() => s.Ui.TimeOverPanel.ActiveSelf);
+            (panel, press) = (s.Ui.TimeOverPanel, s.Gm.SkipLevel);
+        }
+        // A break closed early leaves the card up, its button greyed for the cool-down.
+        press();
+        s.Step();
+        breaks.CloseEarly();
+        s.Step(60);
+        Assert.True(panel.ActiveSelf);
+        press();
+        s.Step(2);
+
+        Assert.True(NoticeUp(overlay, canvas));
+        var notice = ScreenRect(overlay.Notice.Transform.Parent!.GameObject.GetRequiredComponent<RectTransform>());
+        var face = ScreenRect(panel.Transform.Find("Card")!.GameObject.GetRequiredComponent<RectTransform>());
+        bool overlaps = notice.X < face.Right && face.X < notice.Right && notice.Y < face.Bottom && face.Y < notice.Bottom;
+        Assert.False(overlaps, $"the notice {notice} covers the {card} card {face}");
+        Assert.True(notice.X >= 0 && notice.Y >= 0 && notice.Right <= width && notice.Bottom <= height, $"the notice {notice} is off the {width}x{height} window");
+
+        // Once the card goes, the next notice is back in its usual place, below the top bar.
+        s.Gm.Continue();
+        s.Step((int)(RewardedBreakOverlay.NoticeSeconds * 60) + 5);
+        s.Gm.InGameReward();
+        s.Step(2);
+        var usual = ScreenRect(overlay.Notice.Transform.Parent!.GameObject.GetRequiredComponent<RectTransform>());
+        Assert.True(usual.Y < height * 0.4f, $"the notice {usual} did not go back under the top bar");
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(800, 600)]
+    [InlineData(1920, 1080)]
+    public void In_the_garage_the_notice_covers_neither_the_statistics_nor_a_locked_cars_price(int width, int height)
+    {
+        var w = new MenuWorld();
+        var (_, overlay, canvas) = CoolingBreak(w.Engine, n => w.Step(n));
+        w.Engine.Input.ScreenSize = new Vector2(width, height);
+        w.G.ChooseVehicle(isNext: true);
+        w.Step(2);
+        Assert.True(w.G.lockObj.ActiveSelf);
+
+        w.G.CarRVCountRewardedAd();
+        w.Step(2);
+        Assert.True(NoticeUp(overlay, canvas));
+        var notice = ScreenRect(overlay.Notice.Transform.Parent!.GameObject.GetRequiredComponent<RectTransform>());
+        var menu = w.Engine.FindObjectsOfType<Canvas>().First(c => c.Name == "MenuCanvas");
+        foreach (var name in new[] { "Stats", "Lock", "Price" })
+        {
+            var face = ScreenRect(menu.GameObject.GetComponentsInChildren<RectTransform>().First(r => r.Name == name));
+            bool overlaps = notice.X < face.Right && face.X < notice.Right && notice.Y < face.Bottom && face.Y < notice.Bottom;
+            Assert.False(overlaps, $"at {width}x{height} the notice {notice} covers {name} {face}");
+        }
+        Assert.True(notice.Y >= 0 && notice.Bottom <= height, $"the notice {notice} is off the {width}x{height} window");
+    }
+
+    private static UiRect ScreenRect(RectTransform rt)
+    {
+        var c = rt.GetComponentInParent<Canvas>()!;
+        return rt.Rect.Scaled(c.ScaleFactor, c.ScreenOffset);
     }
 }

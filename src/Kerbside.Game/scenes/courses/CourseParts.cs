@@ -45,6 +45,7 @@ internal static class CourseParts
     public static TextMesh Label(GameObject parent, string text, Vector3 localPosition, Color color, float size = 1.4f)
     {
         var go = Child(parent, "Label", localPosition);
+        go.Layer = Layers.ViewOnly;
         var t = go.AddComponent<TextMesh>();
         t.Text = text;
         t.Color = color;

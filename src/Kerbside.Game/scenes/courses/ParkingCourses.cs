@@ -14,6 +14,10 @@ namespace Kerbside.Game.Scenes.Courses;
 /// </summary>
 internal static class ParkingCourses
 {
+    /// <summary>How high the bay's turning arrow hangs, and the line height of the word above it.</summary>
+    private const float ArrowHeight = 2.5f;
+    private const float SignSize = 1.1f;
+
     public static readonly Vector3 SpawnLocal = new(0f, 0.5f, -30f);
 
     private static readonly Color Red = new(0.82f, 0.2f, 0.18f), Blue = new(0.2f, 0.4f, 0.8f), White = new(0.92f, 0.92f, 0.9f),
@@ -135,13 +139,15 @@ internal static class ParkingCourses
         sprite.Color = ParkZone.WaitingColor;
         bay.baseRender = sprite;
 
-        var arrow = Child(go, "Arrow", new Vector3(0f, 3f, 0f));
+        var arrow = Child(go, "Arrow", new Vector3(0f, ArrowHeight, 0f));
         Draw(arrow, kit.Arrow, kit.ArrowMaterial, isStatic: false, shadows: false);
         arrow.AddComponent<SimpleRotation>().RotationSpeed = new Vector3(0f, 120f, 0f);
         bay.Arrow = arrow;
 
         var sign = Child(go, "Sign", Vector3.Zero);
-        Label(sign, "PARK", new Vector3(0f, 5.2f, 0f), ParkZone.WaitingColor, 1.1f);
+        // Clear above the arrow's shaft: on it, the shaft ran through the word.
+        float top = ArrowHeight + kit.Arrow.BoundsMax.Y;
+        Label(sign, "PARK", new Vector3(0f, top + 0.3f + SignSize * 0.5f, 0f), ParkZone.WaitingColor, SignSize);
         sign.SetActive(false);
         return bay;
     }

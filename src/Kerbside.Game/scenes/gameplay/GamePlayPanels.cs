@@ -6,6 +6,7 @@ using Kerbside.Game.Gameplay;
 using Kerbside.Game.Scenes.Settings;
 using Kerbside.Game.Scenes.UI;
 using Kerbside.Game.Services;
+using Kerbside.Kits.Ads;
 
 namespace Kerbside.Game.Scenes.GamePlay;
 
@@ -67,6 +68,7 @@ internal static class GamePlayPanels
         skip.Transform.Find("Label")!.GameObject.GetRequiredComponent<Label>().Fill(36, 4, 8, 4);
         BreakOffer.On(skip);
         UiFactory.Button(card, "Continue", "FREE ROAM", ButtonStyle.Neutral, gm.Continue).At(Anchors.Bottom, new Vector2(130, -34), new Vector2(230, 72));
+        card.GameObject.AddComponent<NoticeKeepOut>();
         PopIn(card.GameObject);
         root.GameObject.SetActive(false);
         return root.GameObject;
@@ -94,12 +96,15 @@ internal static class GamePlayPanels
         ui.RewardAmountText = UiFactory.Label(card, "RewardAmountText", "0", 72f, TextAlign.Left).At(Anchors.Top, new Vector2(60, 158), new Vector2(260, 84));
         var dbl = UiFactory.Button(card, "DoubleCashBtn", "DOUBLE IT", ButtonStyle.Success, gm.X2Cash).At(Anchors.Bottom, new Vector2(0, -120), new Vector2(320, 84));
         UiFactory.Image(dbl, "PlayIcon", IconSprites.Play, Color.White).At(Anchors.Left, new Vector2(18, 0), new Vector2(34, 34));
+        // A break closed early leaves the button up through the cool-down: it greys as the time-out's does.
+        BreakOffer.On(dbl);
         var noThanks = UiFactory.Button(card, "NoThanksBtn", "No thanks", ButtonStyle.Neutral, gm.Continue).At(Anchors.Bottom, new Vector2(0, -26), new Vector2(240, 68));
         var cont = UiFactory.Button(card, "ContinueBtn", "CONTINUE", ButtonStyle.Primary, gm.Continue).At(Anchors.Bottom, new Vector2(0, -40), new Vector2(320, 84));
         ui.DoubleCashBtn = dbl.GameObject;
         ui.NoThanksBtn = noThanks.GameObject;
         ui.ContinueBtn = cont.GameObject;
         foreach (var b in new[] { dbl.GameObject, noThanks.GameObject, cont.GameObject }) b.SetActive(false);
+        card.GameObject.AddComponent<NoticeKeepOut>();
         PopIn(card.GameObject);
         result.GameObject.SetActive(false);
         ui.ResultPanel = result.GameObject;

@@ -162,6 +162,8 @@ public static class GamePlayScene
         cam.ClearColor = Color.FromBytes(44, 58, 78);
         cam.Depth = 10f;
         cam.FarClip = 400f;
+        // Seen from above, a sign's words are a smudge beside the point's own dot.
+        cam.CullingMask = ~Layers.Mask(Layers.ViewOnly);
 
         var marker = new GameObject(engine, "MapMarker") { Layer = Layers.MapOnly };
         var arrow = new MeshBuilder()

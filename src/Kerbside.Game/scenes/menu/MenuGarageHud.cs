@@ -5,6 +5,7 @@ using Kerbside.Engine.UI;
 using Kerbside.Game.Menu;
 using Kerbside.Game.Scenes.UI;
 using Kerbside.Game.Services;
+using Kerbside.Kits.Ads;
 
 namespace Kerbside.Game.Scenes.Menu;
 
@@ -37,6 +38,7 @@ internal static class MenuGarageHud
     private static void BuildStats(RectTransform hud, VehicleGarage g)
     {
         var card = UiFactory.Panel(hud, "Stats", UiPalette.Panel, 22f).At(Anchors.TopLeft, new Vector2(28, 124), new Vector2(330, 196));
+        card.GameObject.AddComponent<NoticeKeepOut>();
         card.OutlineColor = Color.White.WithAlpha(0.08f);
         card.OutlineWidth = 2f;
         (g.SpeedText, g.SpeedFill) = Stat(card, "Speed", "TOP SPEED", 0, UiPalette.Orange);
@@ -64,11 +66,13 @@ internal static class MenuGarageHud
     private static void BuildLockColumn(RectTransform hud, VehicleGarage g)
     {
         var badge = UiFactory.Panel(hud, "Lock", UiPalette.Danger, 22f).At(Anchors.TopRight, new Vector2(-28, 124), new Vector2(300, 58));
+        badge.GameObject.AddComponent<NoticeKeepOut>();
         UiFactory.Image(badge, "Icon", IconSprites.Lock, Color.White).At(Anchors.Left, new Vector2(18, 0), new Vector2(36, 36));
         UiFactory.Label(badge, "Caption", "LOCKED", 30f, TextAlign.Left).Fill(72, 4, 12, 4);
         g.lockObj = badge.GameObject;
 
         var price = UiFactory.Panel(hud, "Price", UiPalette.Panel, 22f).At(Anchors.TopRight, new Vector2(-28, 192), new Vector2(300, 160));
+        price.GameObject.AddComponent<NoticeKeepOut>();
         price.OutlineColor = Color.White.WithAlpha(0.08f);
         price.OutlineWidth = 2f;
         UiFactory.Image(price, "CashIcon", IconSprites.Cash, UiPalette.Success).At(Anchors.TopLeft, new Vector2(20, 12), new Vector2(46, 46));

@@ -30,6 +30,7 @@ public static partial class AmbientProps
 
         var label = Part(root, "Label", new Vector3(0f, LabelHeight, 0f));
         var shown = Part(label, "Text", Vector3.Zero);
+        shown.Layer = Layers.ViewOnly;
         var words = shown.AddComponent<TextMesh>();
         words.Text = text;
         words.CharacterSize = LabelCharacterSize;

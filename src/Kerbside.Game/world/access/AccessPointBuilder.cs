@@ -65,14 +65,14 @@ public sealed class AccessPointBuilder
         var texts = new GameObject(_engine, "Texts", facing.Transform);
         facing.AddComponent<LookAt>().levelObj = texts;
 
-        var sign = new GameObject(_engine, "Sign", texts.Transform);
+        var sign = new GameObject(_engine, "Sign", texts.Transform) { Layer = Layers.ViewOnly };
         sign.Transform.LocalPosition = new Vector3(0, 6.2f, 0);
         var signText = sign.AddComponent<TextMesh>();
         signText.Text = style.Sign;
         signText.Color = style.Color;
         signText.CharacterSize = 1.3f;
 
-        var labelObj = new GameObject(_engine, "LevelLabel", texts.Transform);
+        var labelObj = new GameObject(_engine, "LevelLabel", texts.Transform) { Layer = Layers.ViewOnly };
         labelObj.Transform.LocalPosition = new Vector3(0, 4.6f, 0);
         var label = labelObj.AddComponent<TextMesh>();
         label.Color = Color.White;
