@@ -125,6 +125,7 @@ public sealed class DesktopHost
         // once, so loading and waking the city find that code compiled and optimised.
         JitWarmup.Start(() =>
         {
+            NativeEntries.Bind(typeof(Raylib), typeof(Rlgl));
             PhysicsWarmup.Run();
             GamePlayScene.RehearsePlanning();
             // The car's synthesised loops, made once, are made here rather than on the frame the player's car is spawned.

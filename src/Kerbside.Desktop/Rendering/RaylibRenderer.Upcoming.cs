@@ -54,6 +54,7 @@ public sealed partial class RaylibRenderer
         if (_upcomingScene != null && _upcomingScene.IsLoaded)
         {
             (_static, _upcoming) = (_upcoming, _static);
+            _static.TopUpSpares();
             _upcoming.Dispose();
             _upcoming = new StaticBatcher();
             _upcomingScene = null;

@@ -43,20 +43,27 @@ internal sealed class StaticBatcher : IDisposable
     private readonly List<StaticCellGeometry> _spareGeometry = new(MaxSpares);
     private readonly List<StaticPage> _sparePages = new(MaxSpares);
     private readonly Stack<StaticCell> _spareCells = new(MaxSpares);
-    private const int MaxSparePlacements = 64;
-    private readonly Stack<Placement> _sparePlacements = SparePlacements();
+    // Placements, and the boxes the version a renderer was merged at is kept in, for renderers first
+    // seen mid-drive. An update that sees many renderers for the first time (a scene built) fills
+    // them up again, so the city's thousands leave room for the rings shown after.
+    private const int MaxSparePlacements = 64, SpareRoom = MaxSparePlacements / 2;
+    private readonly Stack<Placement> _sparePlacements = new(MaxSparePlacements);
+    private readonly Stack<StrongBox<int>> _spareBoxes = new(SpareRoom);
+    private int _firstSeen, _boxesTaken;
 
-    private static Stack<Placement> SparePlacements()
+    /// <summary>Fills the spares up again; a scene switched in calls it, having used them up being built.</summary>
+    public void TopUpSpares()
     {
-        var spares = new Stack<Placement>(MaxSparePlacements);
-        for (int i = 0; i < MaxSparePlacements / 2; i++) spares.Push(new Placement());
-        return spares;
+        while (_sparePlacements.Count < SpareRoom) _sparePlacements.Push(new Placement());
+        while (_spareBoxes.Count < SpareRoom) _spareBoxes.Push(new StrongBox<int>());
+        _placements.EnsureCapacity(_placements.Count + MaxSparePlacements);
     }
 
     /// <param name="makePage">Uploads a page's cells; the default makes a <see cref="StaticPage"/>, tests may upload nothing.</param>
     public StaticBatcher(Func<Material, IReadOnlyList<StaticCellGeometry>, StaticPage?>? makePage = null)
     {
         _makePage = makePage ?? MakePage;
+        TopUpSpares();
     }
 
     // The transform version each renderer was merged at, and the renderers caught moving anyway.
@@ -110,6 +117,13 @@ internal sealed class StaticBatcher : IDisposable
     /// is uploaded once none of its cells waits.
     /// </summary>
     public void Update(List<MeshRenderer> renderers, WorkBudget? budget = null)
+    {
+        _firstSeen = _boxesTaken = 0;
+        Merge(renderers, budget);
+        if (_firstSeen + _boxesTaken >= SpareRoom / 2) TopUpSpares();
+    }
+
+    private void Merge(List<MeshRenderer> renderers, WorkBudget? budget)
     {
         _frame++;
         foreach (var cell in _cells.Values) cell.BeginFrame();
@@ -332,7 +346,11 @@ internal sealed class StaticBatcher : IDisposable
             max = Vector3.Max(max, w);
         }
         // Moved in place, or a spare one for a renderer first seen: a ring shown mid-drive allocates nothing.
-        if (p == null && !_sparePlacements.TryPop(out p)) p = new Placement();
+        if (p == null)
+        {
+            _firstSeen++;
+            if (!_sparePlacements.TryPop(out p)) p = new Placement();
+        }
         p.TransformVersion = transformVersion;
         p.MeshId = mesh.Id;
         p.MeshVersion = mesh.Version;
@@ -374,7 +392,13 @@ internal sealed class StaticBatcher : IDisposable
                 Deal(r, far, builders, near: false, far: true);
             }
             if (_mergedAt.TryGetValue(r, out var mergedAt)) mergedAt.Value = r.Transform.Version;
-            else _mergedAt.Add(r, new StrongBox<int>(r.Transform.Version));
+            else
+            {
+                _boxesTaken++;
+                var box = _spareBoxes.TryPop(out var spare) ? spare : new StrongBox<int>();
+                box.Value = r.Transform.Version;
+                _mergedAt.Add(r, box);
+            }
         }
         foreach (var cell in cells)
         {

@@ -18,7 +18,7 @@ internal sealed partial class UiPainter
 
     private void DrawLabel(Label label, RectTransform rt, Canvas canvas)
     {
-        if (label.Text.Length == 0) return;
+        if (label.Chars.Length == 0) return;
         float alpha = label.EffectiveAlpha;
         if (alpha <= 0.002f) return;
         var rect = ToScreen(rt, canvas);
@@ -71,7 +71,7 @@ internal sealed partial class UiPainter
 
     private CachedLayout LayoutFor(Label label, float width, float height, float size)
     {
-        var key = new LayoutKey(label.Text, size, width, height, label.Wrap, label.AutoSize, label.Bold);
+        var key = new LayoutKey(label.TextVersion, size, width, height, label.Wrap, label.AutoSize, label.Bold);
         if (label.PainterState is CachedLayout cached && cached.Key == key) return cached;
         if (label.PainterState is not CachedLayout layout)
         {
@@ -79,7 +79,7 @@ internal sealed partial class UiPainter
             label.PainterState = layout;
         }
         layout.Key = key;
-        layout.Size = TextLayout.Fit(key.Text, key.Size, key.Width, key.Height, key.Wrap, key.AutoSize, layout.Lines, new FontMeasure(this, key.Bold));
+        layout.Size = TextLayout.Fit(label.Chars, key.Size, key.Width, key.Height, key.Wrap, key.AutoSize, layout.Lines, new FontMeasure(this, key.Bold));
         return layout;
     }
 
@@ -103,7 +103,8 @@ internal sealed partial class UiPainter
         public float Width(ReadOnlySpan<char> line, float size) => painter.MeasureLine(line, size, bold);
     }
 
-    private readonly record struct LayoutKey(string Text, float Size, float Width, float Height, bool Wrap, bool AutoSize, bool Bold);
+    // The text by its version: a label's layout is its own, and the version changes with its characters.
+    private readonly record struct LayoutKey(int TextVersion, float Size, float Width, float Height, bool Wrap, bool AutoSize, bool Bold);
 
     private sealed class CachedLayout
     {

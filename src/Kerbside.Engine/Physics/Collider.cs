@@ -118,8 +118,15 @@ public abstract class Collider : Component
     /// </summary>
     private void ShapeAhead()
     {
-        if (_isTrigger && !IsRegistered && IsConvex) BuildRawShape();
+        if (!_isTrigger || IsRegistered || !IsConvex) return;
+        BuildRawShape();
+        // A volume on a body (a post standing until knocked) turns solid mid-drive: its wrapped
+        // shape is made now too, and placed in its body when it does.
+        if (GetComponent<Rigidbody>() != null && _aheadWrapper?.OriginalShape != RawShape)
+            _aheadWrapper = new ColliderShape(this, RawShape!, JVector.Zero, JMatrix.Identity);
     }
+
+    private ColliderShape? _aheadWrapper;
 
     /// <summary>Measures the pose relative to a body frame at <paramref name="origin"/> turned by <paramref name="rotation"/>.</summary>
     internal void MeasureRelative(Vector3 origin, Quaternion rotation)
@@ -133,7 +140,18 @@ public abstract class Collider : Component
     internal virtual void AppendShapes(List<RigidBodyShape> shapes, Vector3 com)
     {
         RawShape ??= CreateShape(PhysicsMath.Abs(Transform.LossyScale));
-        shapes.Add(new ColliderShape(this, RawShape, PhysicsMath.ToJ(RelativePosition - com), PhysicsMath.ToMatrix(RelativeRotation)));
+        var translation = PhysicsMath.ToJ(RelativePosition - com);
+        var rotation = PhysicsMath.ToMatrix(RelativeRotation);
+        if (_aheadWrapper is { } ahead && ahead.OriginalShape == RawShape && ahead.RigidBody == null)
+        {
+            // Used once, as a wrapper made here would be: later rebuilds make their own as before.
+            _aheadWrapper = null;
+            ahead.Translation = translation;
+            ahead.Transformation = rotation;
+            shapes.Add(ahead);
+            return;
+        }
+        shapes.Add(new ColliderShape(this, RawShape, translation, rotation));
     }
 
     /// <summary>Re-registers after a change of shape or kind, so the world sees the new form.</summary>

@@ -16,7 +16,8 @@ public sealed class WalletDisplay : Behaviour
     {
         int cash = PrefManager.PlayerLocalMoney;
         int coins = PrefManager.PlayerPremiumMoney;
-        if (cash != _cash && CashText != null) { _cash = cash; CashText.Text = cash.ToString("N0", System.Globalization.CultureInfo.InvariantCulture); }
-        if (coins != _coins && CoinText != null) { _coins = coins; CoinText.Text = coins.ToString("N0", System.Globalization.CultureInfo.InvariantCulture); }
+        // Into the labels' own buffers: an amount changing mid-drive makes no string.
+        if (cash != _cash && CashText != null) { _cash = cash; CashText.SetNumber(cash, "N0"); }
+        if (coins != _coins && CoinText != null) { _coins = coins; CoinText.SetNumber(coins, "N0"); }
     }
 }

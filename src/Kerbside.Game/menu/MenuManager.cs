@@ -95,7 +95,7 @@ public sealed partial class MenuManager : Behaviour
 
     /// <summary>The cash label shows the profile's cash as a plain whole number.</summary>
     public void UpdateDisplayCash() =>
-        _MainCashText.Text = PrefManager.PlayerLocalMoney.ToString(CultureInfo.InvariantCulture);
+        _MainCashText.SetNumber(PrefManager.PlayerLocalMoney);
 
     /// <summary>Click feedback: the button sound, and the light-impact haptic when vibration is on.</summary>
     public void Click()

@@ -62,6 +62,35 @@ public class StaticBatcherTests
     }
 
     [Fact]
+    public void Rings_first_seen_after_a_city_was_built_allocate_nothing()
+    {
+        var engine = new GameEngine();
+        var city = new Material("city");
+        var ring = new Material("ring");
+        var batcher = NewBatcher();
+        var shown = new List<MeshRenderer>();
+        // More blocks than there are spare placements, all seen at once, as a city is.
+        for (int i = 0; i < 80; i++) shown.Add(Static(engine, city, new(5 + 40 * (i % 10), 0, 5 + 40 * (i / 10))));
+        int streets = shown.Count;
+        batcher.Update(shown);
+        // Each ring a renderer of its own, shown once at one of two places, as a course's are.
+        var rings = new List<MeshRenderer>();
+        for (int i = 0; i < 12; i++) rings.Add(Static(engine, ring, new(i % 2 == 0 ? 5 : 200, 0, 5)));
+        void Show(MeshRenderer r)
+        {
+            shown.RemoveRange(streets, shown.Count - streets);
+            shown.Add(r);
+            batcher.Update(shown);
+        }
+
+        for (int i = 0; i < 4; i++) Show(rings[i]);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 4; i < rings.Count; i++) Show(rings[i]);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.NotNull(batcher.CellGeometry(ring.Id, 6, 0));
+    }
+
+    [Fact]
     public void A_cell_merged_again_after_a_change_holds_the_same_triangles_as_a_fresh_merge()
     {
         var engine = new GameEngine();

@@ -110,4 +110,53 @@ public class BodyReuseTests
         Assert.Equal(0.6f, landed, 1);
         Assert.True(colliderBack);
     }
+    [Fact]
+    public void A_volume_on_a_body_switched_off_turning_solid_allocates_nothing()
+    {
+        long knocked = -1;
+        bool solid = false;
+        var thread = new Thread(() =>
+        {
+            var s = new PhysicsScene();
+            s.Engine.Physics.MakeSpareBodies();
+            // Built as a roadside post is: its body off, its box a volume until the car knocks it.
+            GameObject Post(Vector3 at)
+            {
+                using var _ = s.Engine.DeferAwake();
+                var go = new GameObject(s.Engine, "post");
+                go.Transform.Position = at;
+                var body = go.AddComponent<Rigidbody>();
+                body.Enabled = false;
+                body.IsKinematic = true;
+                var box = go.AddComponent<BoxCollider>();
+                box.IsTrigger = true;
+                box.Size = new Vector3(0.3f, 1f, 0.3f);
+                box.Center = new Vector3(0f, 0.5f, 0f);
+                return go;
+            }
+            void Knock(GameObject post)
+            {
+                post.GetComponent<Rigidbody>()!.Enabled = true;
+                post.GetComponent<BoxCollider>()!.IsTrigger = false;
+                post.GetComponent<Rigidbody>()!.IsKinematic = false;
+            }
+            var first = Post(new Vector3(-3, 0, 0));
+            var post = Post(new Vector3(3, 0, 0));
+            s.Steps(30);
+            // What only the first knock does is done before counting.
+            Knock(first);
+            s.Steps(30);
+
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Knock(post);
+            s.Steps(1);
+            knocked = GC.GetAllocatedBytesForCurrentThread() - before;
+            s.Seconds(1f);
+            solid = post.Transform.Position.Y > -0.1f && post.GetComponent<BoxCollider>()!.AttachedRigidbody != null;
+        });
+        thread.Start();
+        thread.Join();
+        Assert.Equal(0, knocked);
+        Assert.True(solid, "the knocked post fell through the floor");
+    }
 }

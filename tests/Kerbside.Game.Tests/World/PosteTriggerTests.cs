@@ -42,6 +42,41 @@ public class PosteTriggerTests
         Assert.False(post.GameObject.ActiveSelf);
     }
 
+    // A car driven into a post: where the post and the car are a second later, as bits, and what the knock's frame allocated.
+    private static (string Bits, long KnockBytes) Knock()
+    {
+        var w = new StreetWorld();
+        var post = StreetProps.KnockOverPost(w.Engine, new GameObject(w.Engine, "Posts").Transform, PostKind.Bollard, Vector3.Zero);
+        // A post knocked first, so what only the first knock does is done before counting.
+        var first = StreetProps.KnockOverPost(w.Engine, new GameObject(w.Engine, "Posts").Transform, PostKind.Bollard, new Vector3(0f, 0f, -6f));
+        var car = w.Car("Player", new Vector3(0f, 0.05f, -10f), kinematic: false);
+        w.Frames(30);
+        car.Velocity = new Vector3(0f, 0f, 14f);
+        long knockBytes = -1;
+        for (int frame = 0; frame < 120 && !post.IsKnocked; frame++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            w.Frames(1);
+            if (post.IsKnocked) knockBytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Assert.True(first.IsKnocked && post.IsKnocked, "the car never knocked both posts");
+        w.Seconds(1f);
+        var body = post.GetComponent<Rigidbody>()!;
+        float[] values = [post.Transform.Position.X, post.Transform.Position.Y, post.Transform.Position.Z,
+            post.Transform.Rotation.X, post.Transform.Rotation.Y, post.Transform.Rotation.Z, post.Transform.Rotation.W,
+            body.AngularVelocity.X, body.AngularVelocity.Y, body.AngularVelocity.Z,
+            car.Transform.Position.X, car.Transform.Position.Y, car.Transform.Position.Z, car.Velocity.X, car.Velocity.Y, car.Velocity.Z];
+        return (string.Join(',', values.Select(v => BitConverter.SingleToInt32Bits(v).ToString("x8"))), knockBytes);
+    }
+
+    [Fact]
+    public void The_same_drive_knocks_a_post_bit_for_bit_the_same()
+    {
+        var (bits, bytes) = Knock();
+        Assert.True(bytes >= 0, "the knock was never counted");
+        Assert.Equal(bits, Knock().Bits);
+    }
+
     [Fact]
     public void Traffic_drives_through_a_standing_post_which_stays_as_it_was()
     {
