@@ -115,8 +115,9 @@ public sealed class RewardedBreakOverlay : Behaviour, IRewardedBreakView
         _backdrop.SetActive(false);
         _notice.SetActive(true);
         _canvas.Enabled = true;
-        // Looked up once a press: the cards of the scene that is open now.
-        _keepOuts = Engine.FindObjectsOfType<NoticeKeepOut>();
+        // Looked up once a press: the cards of the scene that is open now, hidden ones too, as one
+        // may show while the notice is up (a locked car's price, chosen meanwhile).
+        _keepOuts = Engine.FindObjectsOfType<NoticeKeepOut>(includeInactive: true);
         PlaceNotice();
     }
 

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Kerbside.Desktop.Hosting;
 using Raylib_cs;
 
@@ -15,5 +16,20 @@ public class NativeEntriesTests
         var brighter = Raylib.ColorBrightness(new Color(100, 50, 0, 255), 0.5f);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.True(brighter.R > 100);
+    }
+
+    // A binding built against a newer library than the one found, and one whose library is absent.
+    private static class Partly
+    {
+        [DllImport("raylib", EntryPoint = "ColorToInt")] public static extern int Present(Color color);
+        [DllImport("raylib", EntryPoint = "KerbsideNoSuchEntry")] public static extern void Missing();
+        [DllImport("kerbside-no-such-library")] public static extern void NoLibrary();
+    }
+
+    [Fact]
+    public void Entries_the_library_lacks_and_a_library_not_found_are_skipped_and_the_rest_bound()
+    {
+        Assert.Equal(1, NativeEntries.Bind(typeof(Partly)));
+        Assert.Throws<EntryPointNotFoundException>(Partly.Missing);
     }
 }

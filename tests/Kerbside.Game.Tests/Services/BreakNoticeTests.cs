@@ -150,6 +150,26 @@ public class BreakNoticeTests
 
         w.G.CarRVCountRewardedAd();
         w.Step(2);
+        AssertGarageCardsClear(w, overlay, canvas, width, height);
+    }
+
+    [Fact]
+    public void A_locked_car_chosen_while_the_notice_is_up_moves_the_notice_clear_of_its_lock_and_price()
+    {
+        var w = new MenuWorld();
+        var (_, overlay, canvas) = CoolingBreak(w.Engine, n => w.Step(n));
+        Assert.False(w.G.lockObj.ActiveSelf);
+        // Pressed over an owned car: no lock or price panel shows yet.
+        w.M.NormalCashReward();
+        w.Step(2);
+        w.G.ChooseVehicle(isNext: true);
+        w.Step(2);
+        Assert.True(w.G.lockObj.ActiveSelf);
+        AssertGarageCardsClear(w, overlay, canvas, 1280, 720);
+    }
+
+    private static void AssertGarageCardsClear(MenuWorld w, RewardedBreakOverlay overlay, Canvas canvas, int width, int height)
+    {
         Assert.True(NoticeUp(overlay, canvas));
         var notice = ScreenRect(overlay.Notice.Transform.Parent!.GameObject.GetRequiredComponent<RectTransform>());
         var menu = w.Engine.FindObjectsOfType<Canvas>().First(c => c.Name == "MenuCanvas");
