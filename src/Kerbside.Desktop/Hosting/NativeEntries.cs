@@ -23,7 +23,7 @@ public static class NativeEntries
                 Marshal.Prelink(method);
                 bound++;
             }
-            catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException or MarshalDirectiveException)
+            catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException or BadImageFormatException or MarshalDirectiveException)
             {
                 // An entry the library lacks fails when called, as it would have.
             }
