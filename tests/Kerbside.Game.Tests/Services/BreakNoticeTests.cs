@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kerbside.Engine;
 using Kerbside.Engine.UI;
+using Kerbside.Game.Profile;
 using Kerbside.Game.Tests.Menu;
 using Kerbside.Game.Tests.Missions;
 using Kerbside.Kits.Ads;
@@ -133,6 +134,33 @@ public class BreakNoticeTests
         s.Step(2);
         var usual = ScreenRect(overlay.Notice.Transform.Parent!.GameObject.GetRequiredComponent<RectTransform>());
         Assert.True(usual.Y < height * 0.4f, $"the notice {usual} did not go back under the top bar");
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(800, 600)]
+    [InlineData(2560, 1080)]
+    [InlineData(720, 1280)]
+    [InlineData(480, 900)]
+    public void At_an_access_point_the_notice_keeps_clear_of_the_offer_and_fits_the_window(int width, int height)
+    {
+        var s = new MissionScene();
+        s.DriveInto(s.AccessPointOf(AccessPoint.Taxi));
+        s.Step(60);
+        var (_, overlay, canvas) = CoolingBreak(s.Engine, n => s.Step(n));
+        s.Engine.Input.ScreenSize = new Vector2(width, height);
+        Assert.True(s.Ui.missionPanel.ActiveSelf);
+
+        s.Gm.InGameReward();
+        s.Step(2);
+        Assert.True(NoticeUp(overlay, canvas));
+        var notice = ScreenRect(overlay.Notice.Transform.Parent!.GameObject.GetRequiredComponent<RectTransform>());
+        var offer = ScreenRect(s.Ui.missionPanel.GetRequiredComponent<RectTransform>());
+        bool overlaps = notice.X < offer.Right && offer.X < notice.Right && notice.Y < offer.Bottom && offer.Y < notice.Bottom;
+        Assert.False(overlaps, $"at {width}x{height} the notice {notice} covers the offer {offer}");
+        Assert.True(notice.X >= 0 && notice.Y >= 0 && notice.Right <= width && notice.Bottom <= height, $"the notice {notice} is off the {width}x{height} window");
+        // Shrunk to a narrow window, its words stay a readable size.
+        Assert.True(overlay.Notice.FontSize * canvas.ScaleFactor >= 16f, $"the notice's text is {overlay.Notice.FontSize * canvas.ScaleFactor} px at {width}x{height}");
     }
 
     [Theory]
