@@ -49,6 +49,8 @@ public sealed class RewardedBreakOverlay : Behaviour, IRewardedBreakView
     {
         var canvas = UiFactory.Canvas("AdBreakCanvas", sortOrder: 100, engine: parent.Engine);
         canvas.Navigation = true;
+        // A window narrower than the notice (a tall one) scales the canvas down to fit it across.
+        canvas.MinimumSize = new Vector2(NoticeSize.X + 2f * NoticeGap, 0f);
         canvas.Transform.SetParent(parent.Transform, keepWorld: false);
         var dim = UiFactory.Panel(canvas, "Backdrop", Color.FromBytes(10, 14, 30, 245), 0f);
         UiFactory.Label(dim, "Title", "REWARD BREAK", 64f, color: UiPalette.Gold).At(Anchors.Center, new Vector2(0, -190), new Vector2(900, 90));

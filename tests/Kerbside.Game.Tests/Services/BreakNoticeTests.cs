@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kerbside.Engine;
 using Kerbside.Engine.UI;
+using Kerbside.Game.Profile;
 using Kerbside.Game.Tests.Menu;
 using Kerbside.Game.Tests.Missions;
 using Kerbside.Kits.Ads;
@@ -122,8 +123,7 @@ public class BreakNoticeTests
         Assert.True(NoticeUp(overlay, canvas));
         var notice = ScreenRect(overlay.Notice.Transform.Parent!.GameObject.GetRequiredComponent<RectTransform>());
         var face = ScreenRect(panel.Transform.Find("Card")!.GameObject.GetRequiredComponent<RectTransform>());
-        bool overlaps = notice.X < face.Right && face.X < notice.Right && notice.Y < face.Bottom && face.Y < notice.Bottom;
-        Assert.False(overlaps, $"the notice {notice} covers the {card} card {face}");
+        Assert.False(Overlap(notice, face), $"the notice {notice} covers the {card} card {face}");
         Assert.True(notice.X >= 0 && notice.Y >= 0 && notice.Right <= width && notice.Bottom <= height, $"the notice {notice} is off the {width}x{height} window");
 
         // Once the card goes, the next notice is back in its usual place, below the top bar.
@@ -133,6 +133,32 @@ public class BreakNoticeTests
         s.Step(2);
         var usual = ScreenRect(overlay.Notice.Transform.Parent!.GameObject.GetRequiredComponent<RectTransform>());
         Assert.True(usual.Y < height * 0.4f, $"the notice {usual} did not go back under the top bar");
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(800, 600)]
+    [InlineData(2560, 1080)]
+    [InlineData(720, 1280)]
+    [InlineData(480, 900)]
+    public void At_an_access_point_the_notice_keeps_clear_of_the_offer_and_fits_the_window(int width, int height)
+    {
+        var s = new MissionScene();
+        s.DriveInto(s.AccessPointOf(AccessPoint.Taxi));
+        s.Step(60);
+        var (_, overlay, canvas) = CoolingBreak(s.Engine, n => s.Step(n));
+        s.Engine.Input.ScreenSize = new Vector2(width, height);
+        Assert.True(s.Ui.missionPanel.ActiveSelf);
+
+        s.Gm.InGameReward();
+        s.Step(2);
+        Assert.True(NoticeUp(overlay, canvas));
+        var notice = ScreenRect(overlay.Notice.Transform.Parent!.GameObject.GetRequiredComponent<RectTransform>());
+        var offer = ScreenRect(s.Ui.missionPanel.GetRequiredComponent<RectTransform>());
+        Assert.False(Overlap(notice, offer), $"at {width}x{height} the notice {notice} covers the offer {offer}");
+        Assert.True(notice.X >= 0 && notice.Y >= 0 && notice.Right <= width && notice.Bottom <= height, $"the notice {notice} is off the {width}x{height} window");
+        // Shrunk to a narrow window, its words stay a readable size.
+        Assert.True(overlay.Notice.FontSize * canvas.ScaleFactor >= 16f, $"the notice's text is {overlay.Notice.FontSize * canvas.ScaleFactor} px at {width}x{height}");
     }
 
     [Theory]
@@ -176,11 +202,12 @@ public class BreakNoticeTests
         foreach (var name in new[] { "Stats", "Lock", "Price" })
         {
             var face = ScreenRect(menu.GameObject.GetComponentsInChildren<RectTransform>().First(r => r.Name == name));
-            bool overlaps = notice.X < face.Right && face.X < notice.Right && notice.Y < face.Bottom && face.Y < notice.Bottom;
-            Assert.False(overlaps, $"at {width}x{height} the notice {notice} covers {name} {face}");
+            Assert.False(Overlap(notice, face), $"at {width}x{height} the notice {notice} covers {name} {face}");
         }
         Assert.True(notice.Y >= 0 && notice.Bottom <= height, $"the notice {notice} is off the {width}x{height} window");
     }
+
+    private static bool Overlap(UiRect a, UiRect b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
 
     private static UiRect ScreenRect(RectTransform rt)
     {

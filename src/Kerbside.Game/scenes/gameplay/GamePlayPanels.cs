@@ -50,6 +50,7 @@ internal static class GamePlayPanels
         ui.MissionStart.OnClick.SetListener(NoMissionYet);
         UiFactory.Label(card, "StartHint", "or press Enter (X on a gamepad)", 17f, TextAlign.Right, UiPalette.TextMuted, bold: false).At(Anchors.BottomRight, new Vector2(-18, -4), new Vector2(400, 22));
         card.GameObject.AddComponent<MissionStartKey>().StartButton = ui.MissionStart;
+        card.GameObject.AddComponent<NoticeKeepOut>();
         PopIn(card.GameObject);
         card.GameObject.SetActive(false);
         return card.GameObject;
