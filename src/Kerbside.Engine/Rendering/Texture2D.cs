@@ -83,6 +83,7 @@ public sealed class Texture2D
             _ = Repaint();
         }
     }
+
     public bool Repeat { get; set; } = true;
     public bool Smooth { get; set; } = true;
     public int Version { get; private set; }

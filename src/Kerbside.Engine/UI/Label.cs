@@ -59,9 +59,11 @@ public sealed class Label : Graphic
     /// <summary>Shows <paramref name="value"/> formatted as <paramref name="format"/> (invariant culture) without making a string.</summary>
     public void SetNumber(long value, string? format = null)
     {
+        var invariant = System.Globalization.CultureInfo.InvariantCulture;
         Span<char> digits = stackalloc char[32];
-        value.TryFormat(digits, out int written, format, System.Globalization.CultureInfo.InvariantCulture);
-        SetChars(digits[..written]);
+        // A format too long for the buffer still shows, as a string made this once.
+        if (value.TryFormat(digits, out int written, format, invariant)) SetChars(digits[..written]);
+        else SetChars(value.ToString(format, invariant));
     }
 
     /// <summary>Glyph height in reference units.</summary>

@@ -13,12 +13,9 @@ public static class Pointing
     /// </summary>
     public static bool OffScreen(Transform camera, float fieldOfView, float aspect, Vector3 target, float inView, out Vector2 direction)
     {
-        var local = camera.InverseTransformDirection(target - camera.Position);
-        float tanY = MathF.Tan(fieldOfView * MathF.PI / 360f);
         direction = default;
-        if (local.Z > 1e-3f)
+        if (Project(camera, fieldOfView, aspect, target, out var local, out var ndc))
         {
-            var ndc = new Vector2(local.X / (local.Z * tanY * aspect), local.Y / (local.Z * tanY));
             if (MathF.Abs(ndc.X) <= inView && MathF.Abs(ndc.Y) <= inView) return false;
             direction = new Vector2(ndc.X, -ndc.Y);
         }
@@ -38,11 +35,23 @@ public static class Pointing
     /// </summary>
     public static bool OnPicture(Transform camera, float fieldOfView, float aspect, Vector3 point, out Vector2 at)
     {
-        var local = camera.InverseTransformDirection(point - camera.Position);
         at = default;
+        if (!Project(camera, fieldOfView, aspect, point, out _, out var ndc)) return false;
+        at = new Vector2(0.5f + 0.5f * ndc.X, 0.5f - 0.5f * ndc.Y);
+        return true;
+    }
+
+    /// <summary>
+    /// <paramref name="point"/> in the camera's own axes, and where it falls on the picture from
+    /// -1 to 1 (y up); false when it is behind the camera, which leaves <paramref name="ndc"/> unset.
+    /// </summary>
+    private static bool Project(Transform camera, float fieldOfView, float aspect, Vector3 point, out Vector3 local, out Vector2 ndc)
+    {
+        local = camera.InverseTransformDirection(point - camera.Position);
+        ndc = default;
         if (local.Z <= 1e-3f) return false;
         float tanY = MathF.Tan(fieldOfView * MathF.PI / 360f);
-        at = new Vector2(0.5f + 0.5f * local.X / (local.Z * tanY * aspect), 0.5f - 0.5f * local.Y / (local.Z * tanY));
+        ndc = new Vector2(local.X / (local.Z * tanY * aspect), local.Y / (local.Z * tanY));
         return true;
     }
 

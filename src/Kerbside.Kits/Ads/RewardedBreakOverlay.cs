@@ -159,9 +159,9 @@ public sealed class RewardedBreakOverlay : Behaviour, IRewardedBreakView
     /// <summary>A window rectangle in this canvas's reference units.</summary>
     private UiRect InOwnUnits(UiRect screen)
     {
-        float k = _canvas.ScaleFactor > 0f ? 1f / _canvas.ScaleFactor : 1f;
-        var o = _canvas.ScreenOffset;
-        return new UiRect((screen.X - o.X) * k, (screen.Y - o.Y) * k, screen.Width * k, screen.Height * k);
+        var from = UiSystem.ScreenToCanvas(_canvas, new Vector2(screen.X, screen.Y));
+        var to = UiSystem.ScreenToCanvas(_canvas, new Vector2(screen.Right, screen.Bottom));
+        return new UiRect(from.X, from.Y, to.X - from.X, to.Y - from.Y);
     }
 
     public void HideNotReady()
