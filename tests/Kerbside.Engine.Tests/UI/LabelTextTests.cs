@@ -29,6 +29,10 @@ public class LabelTextTests
         Assert.Equal(version + 3, label.TextVersion);
         label.SetChars("Done");
         Assert.Equal(version + 3, label.TextVersion);
+
+        // A format wider than the label's own buffer still shows the number.
+        label.SetNumber(42, "D40");
+        Assert.Equal(new string('0', 38) + "42", label.Text);
     }
 
     [Fact]
