@@ -5,6 +5,7 @@ using Kerbside.Engine.UI;
 using Kerbside.Game.Gameplay;
 using Kerbside.Game.Scenes.UI;
 using Kerbside.Game.Services;
+using Kerbside.Kits.Ads;
 using Kerbside.Kits.Vehicles;
 
 namespace Kerbside.Game.Scenes.GamePlay;
@@ -100,6 +101,7 @@ internal static class GamePlayHud
         UiFactory.Image(reward, "CoinIcon", IconSprites.Coin, UiPalette.Gold).At(Anchors.Right, new Vector2(-12, 0), new Vector2(34, 34));
         reward.Transform.Find("Label")!.GameObject.GetRequiredComponent<Label>().Fill(50, 4, 50, 4);
         BreakOffer.On(reward);
+        reward.GameObject.AddComponent<NoticeKeepOut>().Beside = true;
         reward.GameObject.SetActive(false);
         ui.IngameReward = reward.GameObject;
     }
