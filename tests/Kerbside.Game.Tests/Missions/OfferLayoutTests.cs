@@ -15,6 +15,7 @@ public class OfferLayoutTests
     [InlineData(800, 600)]
     [InlineData(1280, 1024)]
     [InlineData(2560, 1080)]
+    [InlineData(720, 1280)]
     public void The_offer_overlaps_nothing_in_free_roam_at_common_window_sizes_with_every_driving_layout(int width, int height)
     {
         var s = new MissionScene();
