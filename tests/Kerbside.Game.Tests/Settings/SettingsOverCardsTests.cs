@@ -1,0 +1,95 @@
+using System.Numerics;
+using Kerbside.Engine;
+using Kerbside.Engine.UI;
+using Kerbside.Game.Tests.Missions;
+using Kerbside.Game.Profile;
+
+namespace Kerbside.Game.Tests.Settings;
+
+/// <summary>
+/// The city's settings card opens over the time-out, the result and the offer cards; where it
+/// lies over one of them, nothing of that card (its title, in red, gold or white) shows through.
+/// </summary>
+public class SettingsOverCardsTests
+{
+    public static TheoryData<string, int, int> Cases()
+    {
+        var cases = new TheoryData<string, int, int>();
+        foreach (var under in new[] { "time-out", "result", "offer" })
+            foreach (var (w, h) in new[] { (1280, 720), (800, 600), (2560, 1080), (720, 1280) })
+                cases.Add(under, w, h);
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void The_settings_card_hides_the_card_under_it(string under, int width, int height)
+    {
+        var s = new MissionScene();
+        var title = Open(s, under);
+        s.Gm.GameSetting(true);
+        s.Step(30);
+        s.Engine.Input.ScreenSize = new Vector2(width, height);
+        s.Step(2);
+        s.Engine.Ui.Layout(new Vector2(width, height));
+
+        var card = ScreenRects.Of(s.Ui.GameSettingCanvas.Transform.Find("Dim/Card")!.GameObject.GetRequiredComponent<RectTransform>());
+        var text = ScreenRects.Of(title.GetRequiredComponent<RectTransform>());
+        // Across the title, wherever the settings card lies over it.
+        var points = Grid(text).Where(p => Contains(card, p)).ToList();
+        if (under != "offer") Assert.True(points.Count > 0, $"{under} at {width}x{height}: its title {text} is not under the settings card {card}");
+        foreach (var at in points)
+        {
+            float through = ShowThrough(s.Ui.GameSettingCanvas, at);
+            Assert.True(through <= 0.01f, $"{under} at {width}x{height}: {through:P1} of its title shows through the settings card at {at}");
+        }
+    }
+
+    private static IEnumerable<Vector2> Grid(UiRect r)
+    {
+        for (int i = 1; i < 6; i++)
+            for (int j = 1; j < 4; j++)
+                yield return new Vector2(r.X + r.Width * i / 6f, r.Y + r.Height * j / 4f);
+    }
+
+    /// <summary>Shows the card the settings open over and returns its title.</summary>
+    private static GameObject Open(MissionScene s, string under)
+    {
+        switch (under)
+        {
+            case "time-out":
+                s.Gm.StartLevelTimeTrial();
+                s.Step(10);
+                s.Gm.timeValue = 0.02f;
+                s.StepUntil(() => s.Ui.TimeOverPanel.ActiveSelf);
+                s.Step(30);
+                return s.Ui.TimeOverPanel.Transform.Find("Card/Title")!.GameObject;
+            case "result":
+                s.Start(AccessPoint.TimeTrail);
+                s.Step(10);
+                s.Gm.LevelComplete(100);
+                s.StepUntil(() => s.Ui.ResultPanel.ActiveSelf);
+                s.Step(60);
+                return s.Ui.ResultPanel.Transform.Find("Card/Title")!.GameObject;
+            default:
+                s.DriveInto(s.AccessPointOf(AccessPoint.Taxi));
+                s.Step(60);
+                Assert.True(s.Ui.missionPanel.ActiveSelf);
+                return s.Ui.missionPanel.Transform.Find("Heading")!.GameObject;
+        }
+    }
+
+    private static bool Contains(UiRect r, Vector2 p) => p.X > r.X && p.X < r.Right && p.Y > r.Y && p.Y < r.Bottom;
+
+    /// <summary>How much of what lies under <paramref name="canvas"/> at a window point still shows: the plain panels drawn there, each letting through one minus its alpha.</summary>
+    private static float ShowThrough(GameObject canvas, Vector2 at)
+    {
+        float through = 1f;
+        foreach (var image in canvas.GetComponentsInChildren<Image>())
+        {
+            if (!image.GameObject.ActiveInHierarchy || image.Sprite != null) continue;
+            if (Contains(ScreenRects.Of(image.RequireRect()), at)) through *= 1f - image.EffectiveAlpha;
+        }
+        return through;
+    }
+}
