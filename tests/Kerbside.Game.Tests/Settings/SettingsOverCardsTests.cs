@@ -36,20 +36,13 @@ public class SettingsOverCardsTests
         var card = ScreenRects.Of(s.Ui.GameSettingCanvas.Transform.Find("Dim/Card")!.GameObject.GetRequiredComponent<RectTransform>());
         var text = ScreenRects.Of(title.GetRequiredComponent<RectTransform>());
         // Across the title, wherever the settings card lies over it.
-        var points = Grid(text).Where(p => Contains(card, p)).ToList();
+        var points = SeeThrough.Grid(text).Where(p => SeeThrough.Contains(card, p)).ToList();
         if (under != "offer") Assert.True(points.Count > 0, $"{under} at {width}x{height}: its title {text} is not under the settings card {card}");
         foreach (var at in points)
         {
-            float through = ShowThrough(s.Ui.GameSettingCanvas, at);
+            float through = SeeThrough.At(s.Ui.GameSettingCanvas, at);
             Assert.True(through <= 0.01f, $"{under} at {width}x{height}: {through:P1} of its title shows through the settings card at {at}");
         }
-    }
-
-    private static IEnumerable<Vector2> Grid(UiRect r)
-    {
-        for (int i = 1; i < 6; i++)
-            for (int j = 1; j < 4; j++)
-                yield return new Vector2(r.X + r.Width * i / 6f, r.Y + r.Height * j / 4f);
     }
 
     /// <summary>Shows the card the settings open over and returns its title.</summary>
@@ -77,19 +70,5 @@ public class SettingsOverCardsTests
                 Assert.True(s.Ui.missionPanel.ActiveSelf);
                 return s.Ui.missionPanel.Transform.Find("Heading")!.GameObject;
         }
-    }
-
-    private static bool Contains(UiRect r, Vector2 p) => p.X > r.X && p.X < r.Right && p.Y > r.Y && p.Y < r.Bottom;
-
-    /// <summary>How much of what lies under <paramref name="canvas"/> at a window point still shows: the plain panels drawn there, each letting through one minus its alpha.</summary>
-    private static float ShowThrough(GameObject canvas, Vector2 at)
-    {
-        float through = 1f;
-        foreach (var image in canvas.GetComponentsInChildren<Image>())
-        {
-            if (!image.GameObject.ActiveInHierarchy || image.Sprite != null) continue;
-            if (Contains(ScreenRects.Of(image.RequireRect()), at)) through *= 1f - image.EffectiveAlpha;
-        }
-        return through;
     }
 }
