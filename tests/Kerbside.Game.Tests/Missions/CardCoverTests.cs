@@ -1,16 +1,17 @@
 using System.Numerics;
 using Kerbside.Engine;
 using Kerbside.Engine.UI;
-using Kerbside.Game.Tests.Missions;
+using Kerbside.Kits.Ads;
 using Kerbside.Game.Profile;
 
-namespace Kerbside.Game.Tests.Settings;
+namespace Kerbside.Game.Tests.Missions;
 
 /// <summary>
-/// The city's settings card opens over the time-out, the result and the offer cards; where it
-/// lies over one of them, nothing of that card (its title, in red, gold or white) shows through.
+/// The city's settings card opens over the time-out, the result and the offer cards, and a reward
+/// break over the time-out; where one lies over such a card, nothing of that card (its title, in
+/// red, gold or white) shows through.
 /// </summary>
-public class SettingsOverCardsTests
+public class CardCoverTests
 {
     public static TheoryData<string, int, int> Cases()
     {
@@ -45,7 +46,32 @@ public class SettingsOverCardsTests
         }
     }
 
-    /// <summary>Shows the card the settings open over and returns its title.</summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(720, 1280)]
+    public void A_break_hides_the_time_out_card_under_it(int width, int height)
+    {
+        var s = new MissionScene();
+        var breaks = s.Engine.FindObjectOfType<RewardedBreak>()!;
+        AdService.Current = breaks;
+        s.StepUntil(breaks.IsRewardedVideoReady);
+        var title = Open(s, "time-out");
+        s.Gm.SkipLevel();
+        s.Step(30);
+        Assert.True(breaks.IsShowing);
+        s.Engine.Input.ScreenSize = new Vector2(width, height);
+        s.Step(2);
+        s.Engine.Ui.Layout(new Vector2(width, height));
+
+        var screen = s.Engine.FindObjectsOfType<Canvas>().First(c => c.Name == "AdBreakCanvas").GameObject;
+        foreach (var at in SeeThrough.Grid(ScreenRects.Of(title.GetRequiredComponent<RectTransform>())))
+        {
+            float through = SeeThrough.At(screen, at);
+            Assert.True(through <= 0.01f, $"at {width}x{height}: {through:P1} of the time-out's title shows through the break at {at}");
+        }
+    }
+
+    /// <summary>Shows the card a settings card or a break opens over and returns its title.</summary>
     private static GameObject Open(MissionScene s, string under)
     {
         switch (under)
