@@ -10,8 +10,9 @@ namespace Kerbside.Game.Settings;
 /// <summary>
 /// The bindings tab: shows every driving action's keys and gamepad control, and rebinds one
 /// when its button is pressed and then a key (or pad control) is: a key another action has is
-/// refused with a message naming it, Esc (or the pad's Back, and B while a key is awaited) cancels, and the reset button puts
-/// every default back. Each change is stored at once and drives the car at once.
+/// refused with a message naming it, Esc (or the pad's Back, and B while a key is awaited)
+/// cancels, and the reset button puts every default back. Each change is stored at once and
+/// drives the car at once.
 /// </summary>
 public sealed class BindingsPanel : Behaviour
 {
