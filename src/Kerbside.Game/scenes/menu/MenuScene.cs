@@ -65,6 +65,9 @@ public static class MenuScene
         yield return 0.9f;
 
         MenuLoading.Build(ctx);
+        // A run built a fixed number of steps a frame (a fixed-step script) switches on the same
+        // frame on any machine: it waits for the tune here; otherwise the loading screen stays up.
+        if (engine.Scenes.BuildStepsPerFrame > 0) music.Wait();
         while (!music.IsCompleted) yield return 1f;
         yield return 1f;
     }
