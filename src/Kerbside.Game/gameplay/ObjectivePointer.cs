@@ -14,6 +14,9 @@ public sealed class ObjectivePointer : Behaviour
     /// <summary>How much of the screen counts as in view: an objective right at the border still gets the arrow.</summary>
     public const float InView = 0.86f;
 
+    /// <summary>The distance as whole metres with the unit ("130 m").</summary>
+    public const string MetresFormat = "0' m'";
+
     public Canvas Canvas = null!;
     public RectTransform Arrow = null!;
     public Image ArrowImage = null!;
@@ -28,7 +31,6 @@ public sealed class ObjectivePointer : Behaviour
     private Camera? _camera;
     private readonly MissionObjectiveTracker _objective = new();
     private int _shownMetres = -1;
-    private static readonly NumberTexts Metres = new(" m", 2000);
 
     protected override void LateUpdate()
     {
@@ -41,7 +43,7 @@ public sealed class ObjectivePointer : Behaviour
         if (metres != _shownMetres)
         {
             _shownMetres = metres;
-            Distance.Text = Metres.For(metres);
+            Distance.SetNumber(metres, MetresFormat);
         }
     }
 

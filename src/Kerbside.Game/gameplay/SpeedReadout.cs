@@ -4,7 +4,7 @@ using Kerbside.Kits.Vehicles;
 
 namespace Kerbside.Game.Gameplay;
 
-/// <summary>The car's speed in km/h on the HUD, so a parkour jump's speed window is something to aim for; rebuilt only when the whole number changes.</summary>
+/// <summary>The car's speed in km/h on the HUD, so a parkour jump's speed window is something to aim for; set only when the whole number changes, into the label's own characters.</summary>
 public sealed class SpeedReadout : Behaviour
 {
     public Label Speed = null!;
@@ -12,8 +12,6 @@ public sealed class SpeedReadout : Behaviour
     private VehicleController? _car;
     private GameObject? _carObject;
     private int _shown = int.MinValue;
-    // Every speed a car reaches on the road is made with the HUD, not the first time it is shown.
-    private static readonly NumberTexts Texts = new NumberTexts("", 999).MadeAhead(400);
 
     protected override void LateUpdate()
     {
@@ -26,6 +24,6 @@ public sealed class SpeedReadout : Behaviour
         int kmh = _car != null && _car.IsAlive ? (int)MathF.Round(MathF.Abs(_car.CurrentSpeed)) : 0;
         if (kmh == _shown) return;
         _shown = kmh;
-        Speed.Text = Texts.For(kmh);
+        Speed.SetNumber(kmh);
     }
 }

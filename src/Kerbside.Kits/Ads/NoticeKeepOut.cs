@@ -9,4 +9,10 @@ namespace Kerbside.Kits.Ads;
 /// </summary>
 public sealed class NoticeKeepOut : Component
 {
+    /// <summary>
+    /// A control at the side of the notice's usual row (the minimap, the reward button): the
+    /// notice narrows to pass between such controls while its words fit, and gives way to them
+    /// as to a card only where they do not.
+    /// </summary>
+    public bool Beside { get; set; }
 }

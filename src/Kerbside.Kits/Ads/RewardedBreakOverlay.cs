@@ -24,6 +24,12 @@ public sealed class RewardedBreakOverlay : Behaviour, IRewardedBreakView
     /// <summary>Room kept between the notice and a card it gives way to, and from the window's edge.</summary>
     private const float NoticeGap = 12f;
 
+    /// <summary>Room kept each side of the notice's words (the text's own inset).</summary>
+    private const float NoticeInset = 20f;
+
+    /// <summary>The least size the notice's words shrink to when it narrows to pass the controls beside it.</summary>
+    public const float NoticeSmallestText = 24f;
+
     private Canvas _canvas = null!;
     private GameObject _backdrop = null!;
     private GameObject _notice = null!;
@@ -35,6 +41,7 @@ public sealed class RewardedBreakOverlay : Behaviour, IRewardedBreakView
     private float _total = 1f;
     private int _shown = -1;
     private float _noticeLeft;
+    private float _noticeNeeds;
 
     public event Action? CloseRequested;
 
@@ -73,7 +80,7 @@ public sealed class RewardedBreakOverlay : Behaviour, IRewardedBreakView
         notice.RaycastTarget = false;
         notice.OutlineColor = UiPalette.Orange;
         notice.OutlineWidth = 3f;
-        var noticeText = UiFactory.Label(notice, "Text", "", 30f).Fill(20, 8, 20, 8);
+        var noticeText = UiFactory.Label(notice, "Text", "", 30f).Fill(NoticeInset, 8, NoticeInset, 8);
         notice.GameObject.SetActive(false);
 
         overlay._canvas = canvas;
@@ -120,40 +127,65 @@ public sealed class RewardedBreakOverlay : Behaviour, IRewardedBreakView
         // Looked up once a press: the cards of the scene that is open now, hidden ones too, as one
         // may show while the notice is up (a locked car's price, chosen meanwhile).
         _keepOuts = Engine.FindObjectsOfType<NoticeKeepOut>(includeInactive: true);
+        _noticeNeeds = Engine.Ui.TextWidth(_noticeText.Text, NoticeSmallestText, _noticeText.Bold) + 2f * NoticeInset;
         PlaceNotice();
     }
 
-    /// <summary>Below the top bar; or, over a card that is showing, just below that card (above it where the window has no room below).</summary>
+    /// <summary>
+    /// Below the top bar, narrowed to pass between the controls beside it where its words still
+    /// fit; or, over a card that is showing, just below that card (above it where the window has
+    /// no room below).
+    /// </summary>
     private void PlaceNotice()
     {
         float top = NoticeTop;
         var room = _canvas.Size;
+        var (left, width) = Between(top, room.X);
         // Moved below one card, the notice may land on the next: go round until it sits clear.
         for (int pass = 0; pass <= _keepOuts.Count; pass++)
         {
             bool moved = false;
             for (int i = 0; i < _keepOuts.Count; i++)
             {
-                var keepOut = _keepOuts[i];
-                if (!keepOut.IsAlive || !keepOut.GameObject.ActiveInHierarchy) continue;
-                if (keepOut.GetComponent<RectTransform>() is not { } rect || keepOut.GetComponentInParent<Canvas>() is not { } canvas) continue;
-                var card = InOwnUnits(rect.Rect.Scaled(canvas.ScaleFactor, canvas.ScreenOffset));
-                if (top >= card.Bottom || top + NoticeSize.Y <= card.Y || !AcrossNotice(card, room.X)) continue;
+                if (Shown(_keepOuts[i]) is not { } card) continue;
+                if (top >= card.Bottom || top + NoticeSize.Y <= card.Y || card.Right <= left || card.X >= left + width) continue;
                 float below = card.Bottom + NoticeGap, above = card.Y - NoticeGap - NoticeSize.Y;
                 top = below + NoticeSize.Y + NoticeGap <= room.Y || above < NoticeGap ? MathF.Min(below, room.Y - NoticeSize.Y) : above;
                 moved = true;
             }
             if (!moved) break;
         }
-        var at = new Vector2(0f, top);
+        var at = new Vector2(left + (width - room.X) * 0.5f, top);
         if (_noticeRect.AnchoredPosition != at) _noticeRect.AnchoredPosition = at;
+        var size = new Vector2(width, NoticeSize.Y);
+        if (_noticeRect.SizeDelta != size) _noticeRect.SizeDelta = size;
     }
 
-    /// <summary>Whether a card reaches into the columns of the window the centred notice takes.</summary>
-    private static bool AcrossNotice(UiRect card, float width)
+    /// <summary>
+    /// The columns the notice takes in the row at <paramref name="top"/>: centred at full width,
+    /// or the gap between the controls beside it there when they reach in and its words fit the
+    /// gap. Where they do not fit, those controls are cards like any other.
+    /// </summary>
+    private (float Left, float Width) Between(float top, float roomWidth)
     {
-        float left = (width - NoticeSize.X) * 0.5f;
-        return card.Right > left && card.X < left + NoticeSize.X;
+        float full = (roomWidth - NoticeSize.X) * 0.5f;
+        float left = full, right = full + NoticeSize.X;
+        for (int i = 0; i < _keepOuts.Count; i++)
+        {
+            if (!_keepOuts[i].Beside || Shown(_keepOuts[i]) is not { } card) continue;
+            if (top >= card.Bottom || top + NoticeSize.Y <= card.Y) continue;
+            if (card.Center.X < roomWidth * 0.5f) left = MathF.Max(left, card.Right + NoticeGap);
+            else right = MathF.Min(right, card.X - NoticeGap);
+        }
+        return right - left >= _noticeNeeds ? (left, right - left) : (full, NoticeSize.X);
+    }
+
+    /// <summary>A keep-out's rectangle in this canvas's units while it shows; null while it or its canvas is hidden.</summary>
+    private UiRect? Shown(NoticeKeepOut keepOut)
+    {
+        if (!keepOut.IsAlive || !keepOut.GameObject.ActiveInHierarchy) return null;
+        if (keepOut.GetComponent<RectTransform>() is not { } rect || keepOut.GetComponentInParent<Canvas>() is not { Enabled: true } canvas) return null;
+        return InOwnUnits(rect.Rect.Scaled(canvas.ScaleFactor, canvas.ScreenOffset));
     }
 
     /// <summary>A window rectangle in this canvas's reference units.</summary>

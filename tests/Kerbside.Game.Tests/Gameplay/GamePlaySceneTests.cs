@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kerbside.Engine;
 using Kerbside.Engine.Physics;
+using Kerbside.Engine.UI;
 using Kerbside.Game.Gameplay;
 using Kerbside.Game.Profile;
 using Kerbside.Game.Scenes;
@@ -145,22 +146,22 @@ public class GamePlaySceneTests
         Assert.All(dots, d => Assert.True(Draws(map, d) && !Draws(main, d)));
     }
 
-    [Fact]
-    public void Readouts_that_change_every_frame_make_each_numbers_text_once()
+    [Theory]
+    [InlineData(null, 42, "42")]
+    [InlineData(ObjectivePointer.MetresFormat, 42, "42 m")]
+    [InlineData(ObjectivePointer.MetresFormat, 25000, "25000 m")]
+    [InlineData(ObjectivePointer.MetresFormat, -3, "-3 m")]
+    public void Readouts_that_change_every_frame_show_the_number_and_allocate_nothing(string? format, int shown, string text)
     {
-        var metres = new NumberTexts(" m", 100);
-        Assert.Equal("42 m", metres.For(42));
-        Assert.Same(metres.For(42), metres.For(42));
-        // Past what is kept the text is still right, only made afresh.
-        Assert.Equal("250 m", metres.For(250));
-        Assert.Equal("-3 m", metres.For(-3));
+        var label = new Label();
+        label.SetNumber(shown, format);
+        Assert.Equal(text, label.Chars.ToString());
 
-        // Made ahead while loading: the first drive through those values allocates nothing.
-        var speeds = new NumberTexts("", 999).MadeAhead(300);
+        // A speed or a distance running through every value on the road makes no garbage.
         long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int kmh = 0; kmh <= 300; kmh++) speeds.For(kmh);
+        for (int n = 0; n <= 3000; n++) label.SetNumber(n, format);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.Equal("300", speeds.For(300));
+        Assert.Equal(format == null ? "3000" : "3000 m", label.Text);
     }
 
     [Fact]

@@ -15,6 +15,7 @@ public class OfferLayoutTests
     [InlineData(800, 600)]
     [InlineData(1280, 1024)]
     [InlineData(2560, 1080)]
+    [InlineData(720, 1280)]
     public void The_offer_overlaps_nothing_in_free_roam_at_common_window_sizes_with_every_driving_layout(int width, int height)
     {
         var s = new MissionScene();
@@ -30,24 +31,16 @@ public class OfferLayoutTests
             PrefManager.SettingCarControll = scheme;
             s.Step(2);
             s.Engine.Ui.Layout(s.Engine.Input.ScreenSize);
-            var offer = ScreenRect(s.Ui.missionPanel.GetRequiredComponent<RectTransform>());
+            var offer = ScreenRects.Of(s.Ui.missionPanel.GetRequiredComponent<RectTransform>());
             var others = new[] { s.Ui.missionPanel.GetComponentInParent<Canvas>()!, s.Ui.DrivingControlsCanvas, s.Ui.MiniMapCanvas }
                 .Concat(s.Engine.FindObjectsOfType<Canvas>().Where(c => c.Name == "HudCanvas"))
                 .SelectMany(c => c.GameObject.GetComponentsInChildren<Graphic>())
                 .Where(g => g.GameObject.ActiveInHierarchy && g.Color.A > 0f && !g.Transform.IsChildOf(s.Ui.missionPanel.Transform))
-                .Select(g => (g.Name, Rect: ScreenRect(g.RequireRect())))
+                .Select(g => (g.Name, Rect: ScreenRects.Of(g.RequireRect())))
                 // Full-screen dims and containers are not controls.
                 .Where(o => o.Rect.Width < width * 0.9f);
             foreach (var (name, rect) in others)
-                Assert.False(Overlap(offer, rect), $"scheme {scheme} at {width}x{height}: the offer {offer} covers {name} {rect}");
+                Assert.False(ScreenRects.Overlap(offer, rect), $"scheme {scheme} at {width}x{height}: the offer {offer} covers {name} {rect}");
         }
     }
-
-    private static UiRect ScreenRect(RectTransform rt)
-    {
-        var canvas = rt.GetComponentInParent<Canvas>()!;
-        return rt.Rect.Scaled(canvas.ScaleFactor, canvas.ScreenOffset);
-    }
-
-    private static bool Overlap(UiRect a, UiRect b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
 }

@@ -121,17 +121,17 @@ public class BreakNoticeTests
         s.Step(2);
 
         Assert.True(NoticeUp(overlay, canvas));
-        var notice = ScreenRect(overlay.Notice.Transform.Parent!.GameObject.GetRequiredComponent<RectTransform>());
-        var face = ScreenRect(panel.Transform.Find("Card")!.GameObject.GetRequiredComponent<RectTransform>());
-        Assert.False(Overlap(notice, face), $"the notice {notice} covers the {card} card {face}");
-        Assert.True(notice.X >= 0 && notice.Y >= 0 && notice.Right <= width && notice.Bottom <= height, $"the notice {notice} is off the {width}x{height} window");
+        var notice = ScreenRects.Of(overlay.Notice.Transform.Parent!.GameObject.GetRequiredComponent<RectTransform>());
+        var face = ScreenRects.Of(panel.Transform.Find("Card")!.GameObject.GetRequiredComponent<RectTransform>());
+        Assert.False(ScreenRects.Overlap(notice, face), $"the notice {notice} covers the {card} card {face}");
+        Assert.True(ScreenRects.Inside(notice, width, height), $"the notice {notice} is off the {width}x{height} window");
 
         // Once the card goes, the next notice is back in its usual place, below the top bar.
         s.Gm.Continue();
         s.Step((int)(RewardedBreakOverlay.NoticeSeconds * 60) + 5);
         s.Gm.InGameReward();
         s.Step(2);
-        var usual = ScreenRect(overlay.Notice.Transform.Parent!.GameObject.GetRequiredComponent<RectTransform>());
+        var usual = ScreenRects.Of(overlay.Notice.Transform.Parent!.GameObject.GetRequiredComponent<RectTransform>());
         Assert.True(usual.Y < height * 0.4f, $"the notice {usual} did not go back under the top bar");
     }
 
@@ -153,12 +153,42 @@ public class BreakNoticeTests
         s.Gm.InGameReward();
         s.Step(2);
         Assert.True(NoticeUp(overlay, canvas));
-        var notice = ScreenRect(overlay.Notice.Transform.Parent!.GameObject.GetRequiredComponent<RectTransform>());
-        var offer = ScreenRect(s.Ui.missionPanel.GetRequiredComponent<RectTransform>());
-        Assert.False(Overlap(notice, offer), $"at {width}x{height} the notice {notice} covers the offer {offer}");
-        Assert.True(notice.X >= 0 && notice.Y >= 0 && notice.Right <= width && notice.Bottom <= height, $"the notice {notice} is off the {width}x{height} window");
+        var notice = ScreenRects.Of(overlay.Notice.Transform.Parent!.GameObject.GetRequiredComponent<RectTransform>());
+        var offer = ScreenRects.Of(s.Ui.missionPanel.GetRequiredComponent<RectTransform>());
+        Assert.False(ScreenRects.Overlap(notice, offer), $"at {width}x{height} the notice {notice} covers the offer {offer}");
+        Assert.True(ScreenRects.Inside(notice, width, height), $"the notice {notice} is off the {width}x{height} window");
         // Shrunk to a narrow window, its words stay a readable size.
         Assert.True(overlay.Notice.FontSize * canvas.ScaleFactor >= 16f, $"the notice's text is {overlay.Notice.FontSize * canvas.ScaleFactor} px at {width}x{height}");
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(800, 600)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    [InlineData(720, 1280)]
+    public void In_free_roam_the_notice_covers_neither_the_reward_button_it_answers_nor_the_minimap(int width, int height)
+    {
+        var s = new MissionScene();
+        var (_, overlay, canvas) = CoolingBreak(s.Engine, n => s.Step(n));
+        s.Engine.Input.ScreenSize = new Vector2(width, height);
+        Assert.True(s.Ui.IngameReward.ActiveSelf);
+
+        s.Gm.InGameReward();
+        s.Step(2);
+        Assert.True(NoticeUp(overlay, canvas));
+        var notice = ScreenRects.Of(overlay.Notice.Transform.Parent!.GameObject.GetRequiredComponent<RectTransform>());
+        var map = s.Ui.MiniMapCanvas.Transform.Find("MapFrame")!.GameObject;
+        foreach (var control in new[] { s.Ui.IngameReward, map })
+        {
+            var rect = ScreenRects.Of(control.GetRequiredComponent<RectTransform>());
+            Assert.False(ScreenRects.Overlap(notice, rect), $"at {width}x{height} the notice {notice} covers {control.Name} {rect}");
+        }
+        Assert.True(ScreenRects.Inside(notice, width, height), $"the notice {notice} is off the {width}x{height} window");
+        // Narrowed to pass between them, it still holds its words at no less than their smallest size.
+        var words = overlay.Notice.RequireRect().Rect.Width;
+        Assert.True(words >= s.Engine.Ui.TextWidth(overlay.Notice.Text, RewardedBreakOverlay.NoticeSmallestText, overlay.Notice.Bold), $"the notice's words do not fit its {words} units");
+        if (width > height) Assert.True(notice.Y < height * 0.3f, $"the notice {notice} left its row under the top bar");
     }
 
     [Theory]
@@ -197,21 +227,14 @@ public class BreakNoticeTests
     private static void AssertGarageCardsClear(MenuWorld w, RewardedBreakOverlay overlay, Canvas canvas, int width, int height)
     {
         Assert.True(NoticeUp(overlay, canvas));
-        var notice = ScreenRect(overlay.Notice.Transform.Parent!.GameObject.GetRequiredComponent<RectTransform>());
+        var notice = ScreenRects.Of(overlay.Notice.Transform.Parent!.GameObject.GetRequiredComponent<RectTransform>());
         var menu = w.Engine.FindObjectsOfType<Canvas>().First(c => c.Name == "MenuCanvas");
         foreach (var name in new[] { "Stats", "Lock", "Price" })
         {
-            var face = ScreenRect(menu.GameObject.GetComponentsInChildren<RectTransform>().First(r => r.Name == name));
-            Assert.False(Overlap(notice, face), $"at {width}x{height} the notice {notice} covers {name} {face}");
+            var face = ScreenRects.Of(menu.GameObject.GetComponentsInChildren<RectTransform>().First(r => r.Name == name));
+            Assert.False(ScreenRects.Overlap(notice, face), $"at {width}x{height} the notice {notice} covers {name} {face}");
         }
         Assert.True(notice.Y >= 0 && notice.Bottom <= height, $"the notice {notice} is off the {width}x{height} window");
     }
 
-    private static bool Overlap(UiRect a, UiRect b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
-
-    private static UiRect ScreenRect(RectTransform rt)
-    {
-        var c = rt.GetComponentInParent<Canvas>()!;
-        return rt.Rect.Scaled(c.ScaleFactor, c.ScreenOffset);
-    }
 }

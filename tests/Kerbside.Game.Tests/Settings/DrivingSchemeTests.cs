@@ -6,6 +6,7 @@ using Kerbside.Game.Gameplay;
 using Kerbside.Game.Settings;
 using Kerbside.Game.Tests.Gameplay;
 using Kerbside.Game.Tests.Menu;
+using Kerbside.Game.Tests.Missions;
 using Kerbside.Kits.Vehicles;
 
 namespace Kerbside.Game.Tests.Settings;
@@ -41,6 +42,19 @@ public class DrivingSchemeTests
         engine.Step(1f / 60f);
         Assert.Equal(1f, car.SteerInput);
         Assert.Equal(1f, car.ThrottleInput);
+    }
+
+    [Fact]
+    public void The_slide_strips_hint_reads_clear_of_its_knob_at_rest()
+    {
+        var (engine, _, _, _) = City(SettingRanges.Drag);
+        engine.Ui.Layout(engine.Input.ScreenSize);
+        var drag = engine.FindObjectOfType<DragSteer>()!;
+        var hint = drag.GameObject.GetComponentsInChildren<Label>().First(l => l.Name == "Hint");
+        var box = hint.RequireRect().Rect;
+        float width = engine.Ui.TextWidth(hint.Text, hint.FontSize, hint.Bold);
+        var words = new UiRect(box.Center.X - width * 0.5f, box.Y, width, box.Height);
+        Assert.False(ScreenRects.Overlap(words, drag.Knob!.Rect), $"the knob {drag.Knob.Rect} sits on the hint's words {words}");
     }
 
     [Fact]

@@ -39,7 +39,9 @@ internal static class DrivingLayouts
         area.RaycastTarget = true;
         var track = UiFactory.Panel(area, "Track", UiPalette.Panel.WithAlpha(0.55f), 22f).At(Anchors.BottomLeft, new Vector2(40, -60), new Vector2(340, 44));
         track.RaycastTarget = false;
-        UiFactory.Label(track, "Hint", "slide to steer", 20f, color: UiPalette.TextMuted, bold: false).Fill();
+        // Over the strip rather than on it, where the knob at rest would sit on its middle word;
+        // in the text colour, as it now reads against the street.
+        UiFactory.Label(track, "Hint", "slide to steer", 20f, color: UiPalette.Text, bold: false).At(Anchors.Top, new Vector2(0, -36), new Vector2(340, 26));
         UiFactory.Image(track, "Left", IconSprites.ArrowLeft, UiPalette.TextMuted).At(Anchors.Left, new Vector2(14, 0), new Vector2(24, 24));
         UiFactory.Image(track, "Right", IconSprites.ArrowRight, UiPalette.TextMuted).At(Anchors.Right, new Vector2(-14, 0), new Vector2(24, 24));
         var drag = area.GameObject.AddComponent<DragSteer>();

@@ -5,6 +5,7 @@ using Kerbside.Engine.UI;
 using Kerbside.Game.Gameplay;
 using Kerbside.Game.Scenes.UI;
 using Kerbside.Game.Services;
+using Kerbside.Kits.Ads;
 using Kerbside.Kits.Vehicles;
 
 namespace Kerbside.Game.Scenes.GamePlay;
@@ -13,10 +14,13 @@ namespace Kerbside.Game.Scenes.GamePlay;
 internal static class GamePlayHud
 {
     /// <summary>
-    /// The least room the city's screen keeps: the full reference height, so on a very wide
-    /// window the offer still fits between the reward button and the steering wheel.
+    /// The least room the city's screen keeps. The full reference height, so on a very wide
+    /// window the offer still fits between the reward button and the steering wheel; and the
+    /// width of a mission's top row (wallet, clock, Leave, home, settings) side by side, which
+    /// also keeps the speedometer clear between the steering and the pedals. A tall window
+    /// scales the whole screen down instead of piling its controls on each other.
     /// </summary>
-    public static readonly Vector2 Room = new(0f, 720f);
+    public static readonly Vector2 Room = new(1040f, 720f);
 
     public static void Build(UIManager ui, GameManager gm)
     {
@@ -100,6 +104,7 @@ internal static class GamePlayHud
         UiFactory.Image(reward, "CoinIcon", IconSprites.Coin, UiPalette.Gold).At(Anchors.Right, new Vector2(-12, 0), new Vector2(34, 34));
         reward.Transform.Find("Label")!.GameObject.GetRequiredComponent<Label>().Fill(50, 4, 50, 4);
         BreakOffer.On(reward);
+        reward.GameObject.AddComponent<NoticeKeepOut>().Beside = true;
         reward.GameObject.SetActive(false);
         ui.IngameReward = reward.GameObject;
     }

@@ -9,6 +9,7 @@ using Kerbside.Game.Gameplay;
 using Kerbside.Game.Profile;
 using Kerbside.Game.Services;
 using Kerbside.Game.World.Access;
+using Kerbside.Kits.Ads;
 using Kerbside.Kits.City;
 using Kerbside.Kits.Haptics;
 using Kerbside.Kits.Traffic;
@@ -155,6 +156,7 @@ public static class GamePlayScene
         frame.OutlineColor = Color.White.WithAlpha(0.9f);
         frame.OutlineWidth = 6f;
         frame.RaycastTarget = false;
+        frame.GameObject.AddComponent<NoticeKeepOut>().Beside = true;
         var inner = UiFactory.Container(frame, "MapArea").Fill(6, 6, 6, 6);
 
         var camObj = new GameObject(engine, "MiniMapCamera");
