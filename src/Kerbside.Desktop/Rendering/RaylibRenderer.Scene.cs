@@ -58,7 +58,8 @@ public sealed partial class RaylibRenderer
         float cullFar = settings.FogEnd > settings.FogStart && !camera.Orthographic ? MathF.Min(far, settings.FogEnd) : far;
         cullFar = MathF.Min(cullFar, MathF.Max(near + 0.1f, engine.Quality.DrawDistance));
         bool inset = !main;
-        var view = new CameraView(t.Position, t.Rotation, Math.Clamp(camera.FieldOfView, 1f, 170f), width / (float)height, near, far, cullFar,
+        float aspect = width / (float)height;
+        var view = new CameraView(t.Position, t.Rotation, Math.Clamp(camera.FieldOfViewAt(aspect), 1f, 170f), aspect, near, far, cullFar,
             camera.Orthographic ? MathF.Max(0.1f, camera.OrthographicSize) * orthographicScale : 0f);
 
         // A camera given its own clear colour (a garage backdrop) gets a plain background.

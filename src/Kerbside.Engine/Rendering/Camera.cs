@@ -7,6 +7,13 @@ public sealed class Camera : Component
 
     /// <summary>Vertical field of view in degrees.</summary>
     public float FieldOfView { get; set; } = 60f;
+
+    /// <summary>
+    /// The narrowest window shape (width over height) the view is framed for; 0 for none. A
+    /// narrower window (a tall one) widens the vertical view to show as much across as this shape
+    /// does, so what is framed keeps whole; this shape and wider ones see <see cref="FieldOfView"/>.
+    /// </summary>
+    public float NarrowestAspect { get; set; }
     public float NearClip { get; set; } = 0.3f;
     public float FarClip { get; set; } = 1000f;
     public Color ClearColor { get; set; } = Color.FromBytes(135, 196, 235);
@@ -26,6 +33,14 @@ public sealed class Camera : Component
 
     /// <summary>Overlay cameras (a minimap) clear only depth inside their viewport, not colour.</summary>
     public bool ClearColorBuffer { get; set; } = true;
+
+    /// <summary>The vertical field of view in degrees a window of this shape (width over height) sees.</summary>
+    public float FieldOfViewAt(float aspect)
+    {
+        if (!(aspect > 0f) || aspect >= NarrowestAspect) return FieldOfView;
+        float halfTan = MathF.Tan(FieldOfView * MathF.PI / 360f) * NarrowestAspect / aspect;
+        return MathF.Atan(halfTan) * 360f / MathF.PI;
+    }
 
     /// <summary>The first enabled camera tagged "MainCamera", else the first enabled camera.</summary>
     public static Camera? Main => FindMain(GameEngine.Current);

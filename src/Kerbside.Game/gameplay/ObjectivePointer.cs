@@ -60,7 +60,7 @@ public sealed class ObjectivePointer : Behaviour
 
         var screen = Engine.Input.ScreenSize;
         float aspect = screen.Y > 0f ? screen.X / screen.Y : 16f / 9f;
-        if (!Pointing.OffScreen(camera.Transform, camera.FieldOfView, aspect, target, InView, out direction)) return false;
+        if (!Pointing.OffScreen(camera.Transform, camera.FieldOfViewAt(aspect), aspect, target, InView, out direction)) return false;
 
         var half = Canvas.Size * 0.5f - Inset;
         at = Pointing.OnEllipse(direction, half);

@@ -12,6 +12,8 @@ public sealed partial class VehicleGarage
     private void BuyVehicleConfirm()
     {
         int price = Row.CarPrice;
+        // A "no break ready" notice from a moment ago (the unlock button pressed first) would cover the dialog's price.
+        AdService.Current.DismissNotice();
         if (PrefManager.PlayerLocalMoney < price) moneyLackAlert.SetActive(true);
         else
         {

@@ -10,8 +10,9 @@ namespace Kerbside.Game.Settings;
 /// <summary>
 /// The bindings tab: shows every driving action's keys and gamepad control, and rebinds one
 /// when its button is pressed and then a key (or pad control) is: a key another action has is
-/// refused with a message naming it, Esc (or the pad's Back) cancels, and the reset button puts
-/// every default back. Each change is stored at once and drives the car at once.
+/// refused with a message naming it, Esc (or the pad's Back, and B while a key is awaited)
+/// cancels, and the reset button puts every default back. Each change is stored at once and
+/// drives the car at once.
 /// </summary>
 public sealed class BindingsPanel : Behaviour
 {
@@ -59,7 +60,7 @@ public sealed class BindingsPanel : Behaviour
         if (!_armed) { _armed = true; return; }
         var input = Engine.Input;
         _waited += Engine.Time.UnscaledDeltaTime;
-        if (input.GetKeyDown(Key.Escape) || (input.GamepadConnected && input.GetButtonDown(GamepadButton.Back)))
+        if (input.GetKeyDown(Key.Escape) || (input.GamepadConnected && CancelPressed(input)))
         {
             Cancel("Nothing changed.");
             return;
@@ -76,6 +77,11 @@ public sealed class BindingsPanel : Behaviour
         else if (FirstKeyDown(input) is { } key) Answer(Engine.Bindings.BindKey(_waitRow.action, _waitSlot, key, out var holder), KeyNames.Label(key), holder);
     }
 
+    // Back cancels either wait. B backs out of every other screen, so it cancels a wait for a key
+    // too; waiting for a pad control, B is an answer like any other.
+    private bool CancelPressed(InputState input) =>
+        input.GetButtonDown(GamepadButton.Back) || (!_waitPad && input.GetButtonDown(GamepadButton.East));
+
     private void Wait(int row, int slot, bool pad)
     {
         if (row < 0 || row >= rows.Length) return;
@@ -91,7 +97,7 @@ public sealed class BindingsPanel : Behaviour
         var label = pad ? r.padLabels[slot] : r.keyLabels[slot];
         label.Text = pad ? "Press…" : "Press a key…";
         label.Color = WaitingColor;
-        Say(pad ? $"Press a gamepad button, stick or trigger for {Action(r).Label}. Back cancels." : $"Press a key for {Action(r).Label}. Esc cancels.");
+        Say(pad ? $"Press a gamepad button, stick or trigger for {Action(r).Label}. Back cancels." : $"Press a key for {Action(r).Label}. Esc or B cancels.");
         Click();
     }
 

@@ -59,7 +59,8 @@ public sealed class RewardedBreakOverlay : Behaviour, IRewardedBreakView
         // A window narrower than the notice (a tall one) scales the canvas down to fit it across.
         canvas.MinimumSize = new Vector2(NoticeSize.X + 2f * NoticeGap, 0f);
         canvas.Transform.SetParent(parent.Transform, keepWorld: false);
-        var dim = UiFactory.Panel(canvas, "Backdrop", Color.FromBytes(10, 14, 30, 245), 0f);
+        // Opaque: a break opens over the time-out and result cards, whose titles would show through.
+        var dim = UiFactory.Panel(canvas, "Backdrop", Color.FromBytes(10, 14, 30), 0f);
         UiFactory.Label(dim, "Title", "REWARD BREAK", 64f, color: UiPalette.Gold).At(Anchors.Center, new Vector2(0, -190), new Vector2(900, 90));
         UiFactory.Label(dim, "Hint", "Stay until the end to collect your reward.", 30f, color: UiPalette.TextMuted, bold: false)
             .At(Anchors.Center, new Vector2(0, -120), new Vector2(900, 44));

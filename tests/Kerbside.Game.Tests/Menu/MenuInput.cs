@@ -15,6 +15,7 @@ internal sealed class MenuInput : IInputSource
 
     public Vector2 Mouse { get; set; } = new(640, 360);
     public bool MouseDown { get; set; }
+    public bool PadConnected { get; set; }
 
     public void Hold(Key key) => _keys.Add(key);
     public void Let(Key key) => _keys.Remove(key);
@@ -30,6 +31,7 @@ internal sealed class MenuInput : IInputSource
     {
         state.SetMousePosition(Mouse);
         state.SetMouseButton(MouseButton.Left, MouseDown);
+        state.GamepadConnected = PadConnected;
         foreach (Key k in Enum.GetValues<Key>()) if (k != Key.None) state.SetKey(k, _keys.Contains(k));
         foreach (var b in Enum.GetValues<GamepadButton>()) state.SetGamepadButton(b, _pad.Contains(b));
         foreach (var (axis, value) in _axes) state.SetGamepadAxis(axis, value);

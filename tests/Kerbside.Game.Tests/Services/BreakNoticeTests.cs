@@ -79,6 +79,27 @@ public class BreakNoticeTests
         Assert.False(NoticeUp(overlay, canvas));
     }
 
+    /// <summary>A locked car's BUY opens the purchase dialog, or the cash-short alert, over the garage.</summary>
+    [Theory]
+    [InlineData(1_000_000, "CarPurchasePanel")]
+    [InlineData(0, "MoneyLackAlert")]
+    public void Buying_a_locked_car_just_after_a_greyed_break_takes_down_the_notice_over_the_dialog(int cash, string dialog)
+    {
+        var w = new MenuWorld();
+        var (_, overlay, canvas) = CoolingBreak(w.Engine, n => w.Step(n));
+        PrefManager.PlayerLocalMoney = cash;
+        w.G.ChooseVehicle(isNext: true);
+        w.Step(2);
+        w.G.CarRVCountRewardedAd();
+        w.Step(2);
+        Assert.True(NoticeUp(overlay, canvas));
+
+        w.Click(w.G.buySelectAction);
+        w.Step();
+        Assert.True(w.Engine.FindObjectsOfType<RectTransform>().Any(r => r.Name == dialog && r.GameObject.ActiveInHierarchy), $"{dialog} did not open");
+        Assert.False(NoticeUp(overlay, canvas));
+    }
+
     [Theory]
     [InlineData("result", 1280, 720)]
     [InlineData("result", 800, 600)]

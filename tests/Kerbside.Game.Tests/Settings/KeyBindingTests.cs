@@ -42,17 +42,41 @@ public class KeyBindingTests
         Assert.Equal("W,Up", w.Engine.Prefs.GetString(SettingPrefs.BindingKeysPrefix + DriveActions.Accelerate));
     }
 
-    [Fact]
-    public void Esc_cancels_a_rebinding_and_keeps_the_screen_open()
+    [Theory]
+    [InlineData("Esc")]
+    [InlineData("B")]
+    [InlineData("Back")]
+    public void Back_on_either_device_cancels_a_wait_for_a_key_and_keeps_the_screen_open(string control)
     {
         var w = new SettingsWorld();
+        w.Menu.Input.PadConnected = true;
         w.Screen.KeyBindings(4);
         w.Keys.RebindKey(2, 1);
         w.Menu.Step();
-        Press(w, Key.Escape);
+        switch (control)
+        {
+            case "Esc": Press(w, Key.Escape); break;
+            case "B": w.Menu.Tap(GamepadButton.East); break;
+            default: w.Menu.Tap(GamepadButton.Back); break;
+        }
+        Assert.False(w.Engine.Ui.KeysCaptured);
+        Assert.Equal("Nothing changed.", w.Keys.message.Text);
         Assert.Equal(Key.Left, w.Engine.Bindings.Find(DriveActions.SteerLeft)!.Keys[1]);
         Assert.True(w.Menu.M._SettingPanel.ActiveSelf);
+    }
+
+    [Fact]
+    public void Waiting_for_a_pad_control_B_is_taken_as_the_answer()
+    {
+        var w = new SettingsWorld();
+        w.Menu.Input.PadConnected = true;
+        w.Screen.KeyBindings(4);
+        int camera = Array.FindIndex(w.Keys.rows, r => r.action == DriveActions.CameraView);
+        w.Keys.RebindPad(camera, 0);
+        w.Menu.Step();
+        w.Menu.Tap(GamepadButton.East);
         Assert.False(w.Engine.Ui.KeysCaptured);
+        Assert.Equal(PadControl.East, w.Engine.Bindings.Find(DriveActions.CameraView)!.Pads[0]);
     }
 
     [Fact]

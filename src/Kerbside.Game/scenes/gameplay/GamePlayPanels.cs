@@ -139,7 +139,8 @@ internal static class GamePlayPanels
         canvas.Navigation = true;
         canvas.MinimumSize = SettingsScreen.CardRoom;
         var dim = UiFactory.Panel(canvas, "Dim", UiPalette.Overlay, 0f);
-        var card = UiFactory.Panel(dim, "Card", UiPalette.Panel, 30f).At(Anchors.Center, Vector2.Zero, new Vector2(1200, 650));
+        // Opaque: it opens over the time-out, the result and the offer, whose titles would show through.
+        var card = UiFactory.Panel(dim, "Card", UiPalette.PanelSolid, 30f).At(Anchors.Center, Vector2.Zero, new Vector2(1200, 650));
         // Not a pause: the mission clock and the city keep going while this is open.
         UiFactory.Label(card, "Title", "SETTINGS", 56f, TextAlign.Left).At(Anchors.TopLeft, new Vector2(28, 18), new Vector2(360, 72));
         UiFactory.Label(card, "Hint", "The clock and the city keep running while you're here.", 24f, TextAlign.Left, UiPalette.TextMuted, bold: false)

@@ -61,6 +61,8 @@ internal static class MenuGarageSet
         var cameraObject = new GameObject(engine, "MenuCamera") { Tag = Camera.MainCameraTag };
         var camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = 36f;
+        // Framed for 4:3 and wider: a tall window widens the view instead of cutting off the car's ends.
+        camera.NarrowestAspect = 4f / 3f;
         camera.FarClip = 200f;
         camera.ClearColor = Color.FromBytes(18, 22, 36);
         cameraObject.Transform.Position = DisplayHome + new Vector3(0f, 0f, OrbitRadius);

@@ -31,11 +31,14 @@ internal static class MenuWidgets
         return UiFactory.Container(card, "Content").Stretch(24, 118, 24, 24);
     }
 
-    /// <summary>A dimmed full-screen backdrop with a centred card that pops in; returns the card.</summary>
+    /// <summary>
+    /// A dimmed full-screen backdrop with a centred card that pops in; returns the card. The card
+    /// is opaque: it opens over the garage's own cards, whose figures would show through.
+    /// </summary>
     public static Image Dialog(Component screen, string title, string caption, Vector2 size, float topInset = 0f)
     {
         var dim = UiFactory.Panel(screen, "Dim", UiPalette.Overlay, 0f).Fill(0, topInset, 0, 0);
-        var card = UiFactory.Panel(dim, "Card", UiPalette.Panel, 30f).At(Anchors.Center, new Vector2(0, topInset * 0.25f), size);
+        var card = UiFactory.Panel(dim, "Card", UiPalette.PanelSolid, 30f).At(Anchors.Center, new Vector2(0, topInset * 0.25f), size);
         card.OutlineColor = Color.White.WithAlpha(0.1f);
         card.OutlineWidth = 2f;
         Heading(card, title, caption);

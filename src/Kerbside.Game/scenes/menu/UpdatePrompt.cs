@@ -32,7 +32,8 @@ public static class UpdatePrompt
         setting.StoreHost = StorePage.DefaultHost;
 
         var dim = UiFactory.Panel(menuCanvas, "UpdatePopUp", UiPalette.Overlay, 0f);
-        var card = UiFactory.Panel(dim, "Card", UiPalette.Panel, 32f).At(Anchors.Center, new Vector2(0, 20), new Vector2(700, 440));
+        // Opaque, as the menu's dialogs are: the garage's cards lie under it.
+        var card = UiFactory.Panel(dim, "Card", UiPalette.PanelSolid, 32f).At(Anchors.Center, new Vector2(0, 20), new Vector2(700, 440));
         card.OutlineColor = UiPalette.Gold.WithAlpha(0.85f);
         card.OutlineWidth = 4f;
 

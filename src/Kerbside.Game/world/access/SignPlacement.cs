@@ -101,8 +101,8 @@ public sealed class SignPlacement : Behaviour
             float half = text.CharacterSize * 0.5f;
             var across = eye.Right * (half * GlyphWidth * text.Text.Length);
             var up = eye.Up * half;
-            if (!Pointing.OnPicture(eye, _camera.FieldOfView, aspect, at - across - up, out var low)) continue;
-            if (!Pointing.OnPicture(eye, _camera.FieldOfView, aspect, at + across + up, out var high)) continue;
+            if (!Pointing.OnPicture(eye, _camera.FieldOfViewAt(aspect), aspect, at - across - up, out var low)) continue;
+            if (!Pointing.OnPicture(eye, _camera.FieldOfViewAt(aspect), aspect, at + across + up, out var high)) continue;
             // Shares from the top left: the line's top is the smaller y.
             bool overlaps = high.X > v.X && low.X < v.X + v.Z && low.Y > v.Y && high.Y < v.Y + v.W;
             if (overlaps) return true;
