@@ -178,8 +178,8 @@ internal sealed class StaticPage : IDisposable
             _uploadedToGpu = true;
         }
 
-        // Loading paths, optimised at their first compile like Load.
         /// <summary>This segment's ranges of cell <paramref name="cell"/> (geometry <paramref name="c"/>), its vertices from <paramref name="v"/> and indices from <paramref name="k"/>.</summary>
+        // A loading path, optimised at its first compile like Load.
         [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private void Place(StaticCellGeometry c, int cell, int v, int k)
         {
@@ -193,6 +193,7 @@ internal sealed class StaticPage : IDisposable
         }
 
         /// <summary>A single cell past 16-bit indexing: gathered into arrays of its own and uploaded as plain triangles.</summary>
+        // A loading path, optimised at its first compile like Load.
         [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private void LoadExpanded(IReadOnlyList<StaticCellGeometry> cells, int from, int to, int vertexCount)
         {
