@@ -93,11 +93,18 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         v.PlayCount = s.PlayCount;
         v.StopCount = s.StopCount;
 
-        if (!s.IsPlaying || s.Clip == null || s.Clip.Pcm.Length == 0)
+        if (!s.IsPlaying || s.Clip == null || s.Clip.Length <= 0f)
         {
             // The engine's clock runs a little ahead of the device, so a one-shot that ran out
             // there is left to finish here; only a real stop, or a stream, is cut.
             if (v.Voice is { IsSounding: true } && (stopped || v.Looping)) v.Voice.Stop();
+            // A stream reads its clip's samples: one whose clip was let go lets them go too.
+            if (v.Voice != null && v.Clip is { HoldsSamples: false })
+            {
+                v.Voice.Dispose();
+                v.Voice = null;
+                v.Clip = null;
+            }
             return;
         }
 

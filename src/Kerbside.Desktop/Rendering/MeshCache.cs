@@ -79,6 +79,26 @@ internal sealed class MeshCache : IDisposable
         return Finish(m);
     }
 
+    /// <summary>
+    /// An indexed mesh of <paramref name="vertices"/> (at most 65535) and <paramref name="indices"/>
+    /// with every array allocated, for the caller to fill in place and hand to <see cref="Upload(Mesh)"/>:
+    /// data gathered from many pieces needs no managed copy of its own first.
+    /// </summary>
+    public static Mesh Allocate(int vertices, int indices)
+    {
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(vertices, ushort.MaxValue);
+        var m = new Mesh(vertices, indices / 3);
+        m.AllocVertices();
+        m.AllocNormals();
+        m.AllocTexCoords();
+        m.AllocColors();
+        m.AllocIndices();
+        return m;
+    }
+
+    /// <summary>Uploads a mesh made by <see cref="Allocate"/> and filled, and frees Raylib's CPU copy of it.</summary>
+    public static Mesh Upload(Mesh filled) => Finish(filled);
+
     /// <summary>A mesh with every array allocated and all but the colours filled.</summary>
     // Optimised at its first compile, which the warm-up thread does ahead: no loop of it is recompiled mid-frame.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]

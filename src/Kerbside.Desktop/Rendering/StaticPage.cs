@@ -142,8 +142,62 @@ internal sealed class StaticPage : IDisposable
         [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public unsafe void Load(IReadOnlyList<StaticCellGeometry> cells, int from, int to)
         {
-            int vertexCount = 0, indexCount = _indices.Length;
+            int vertexCount = 0;
             for (int i = from; i < to; i++) vertexCount += cells[i].Positions.Length;
+            if (vertexCount > ushort.MaxValue)
+            {
+                LoadExpanded(cells, from, to, vertexCount);
+                return;
+            }
+            // Straight into the upload's own arrays, cell after cell: no page-sized copy is kept to gather them in.
+            var gpu = MeshCache.Allocate(vertexCount, _indices.Length);
+            var positions = gpu.VerticesAs<Vector3>();
+            var normals = gpu.NormalsAs<Vector3>();
+            var uvs = gpu.TexCoordsAs<Vector2>();
+            var colors = gpu.ColorsAs<VertexColor>();
+            _pickedCount = 0;
+            _uploadedCount = -1;
+            int v = 0, k = 0;
+            for (int i = from; i < to; i++)
+            {
+                var c = cells[i];
+                // Plain loops: no generic copy of the game's vertex types for the JIT to make on a loading frame.
+                for (int j = 0; j < c.Positions.Length; j++)
+                {
+                    positions[v + j] = c.Positions[j];
+                    normals[v + j] = c.Normals[j];
+                    uvs[v + j] = c.Uvs[j];
+                    colors[v + j] = c.Colors[j];
+                }
+                Place(c, i - from, v, k);
+                v += c.Positions.Length;
+                k += c.Indices.Length;
+            }
+            _indices.CopyTo(gpu.IndicesAs<ushort>());
+            _gpu = MeshCache.Upload(gpu);
+            _uploadedToGpu = true;
+        }
+
+        /// <summary>This segment's ranges of cell <paramref name="cell"/> (geometry <paramref name="c"/>), its vertices from <paramref name="v"/> and indices from <paramref name="k"/>.</summary>
+        // A loading path, optimised at its first compile like Load.
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+        private void Place(StaticCellGeometry c, int cell, int v, int k)
+        {
+            ref var range = ref _cells[cell];
+            Offset(c.Groups, k, range.Groups);
+            Offset(c.FarGroups, k, range.FarGroups);
+            for (int j = 0; j < c.Indices.Length; j++) _indices[k + j] = (ushort)(c.Indices[j] + v);
+            var min = c.BoundsMin;
+            var max = c.BoundsMax;
+            range = range with { Center = (min + max) * 0.5f, Radius = (max - min).Length() * 0.5f };
+        }
+
+        /// <summary>A single cell past 16-bit indexing: gathered into arrays of its own and uploaded as plain triangles.</summary>
+        // A loading path, optimised at its first compile like Load.
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+        private void LoadExpanded(IReadOnlyList<StaticCellGeometry> cells, int from, int to, int vertexCount)
+        {
+            int indexCount = _indices.Length;
             var scratch = Scratch.For(vertexCount, indexCount);
             _pickedCount = 0;
             _uploadedCount = -1;
@@ -155,17 +209,8 @@ internal sealed class StaticPage : IDisposable
                 c.Normals.CopyTo(scratch.Normals, v);
                 c.Uvs.CopyTo(scratch.Uvs, v);
                 c.Colors.CopyTo(scratch.Colors, v);
-                ref var range = ref _cells[i - from];
-                Offset(c.Groups, k, range.Groups);
-                Offset(c.FarGroups, k, range.FarGroups);
-                for (int j = 0; j < c.Indices.Length; j++)
-                {
-                    _indices[k + j] = (ushort)(c.Indices[j] + v);
-                    scratch.Indices[k + j] = c.Indices[j] + v;
-                }
-                var min = c.BoundsMin;
-                var max = c.BoundsMax;
-                range = range with { Center = (min + max) * 0.5f, Radius = (max - min).Length() * 0.5f };
+                Place(c, i - from, v, k);
+                for (int j = 0; j < c.Indices.Length; j++) scratch.Indices[k + j] = c.Indices[j] + v;
                 v += c.Positions.Length;
                 k += c.Indices.Length;
             }
@@ -221,8 +266,8 @@ internal sealed class StaticPage : IDisposable
         }
 
         /// <summary>
-        /// The vertex data a segment is uploaded from, kept for the next upload: only the GPU keeps
-        /// it, so placing a course does not allocate a page's worth of arrays each time.
+        /// The vertex data a single cell past 16-bit indexing is gathered into for its upload, kept
+        /// for the next one; other segments fill the upload's arrays directly.
         /// </summary>
         private sealed class Scratch
         {

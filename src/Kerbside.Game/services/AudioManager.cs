@@ -52,6 +52,14 @@ public sealed class AudioManager : Behaviour
         }
     }
 
+    /// <summary>True while an entry of that name (exact text) is playing.</summary>
+    public bool IsPlaying(string ClipName)
+    {
+        foreach (var entry in audioDatas)
+            if (string.Equals(entry.ClipName, ClipName, StringComparison.Ordinal) && GameObject.Exists(entry._mySource) && entry._mySource!.IsPlaying) return true;
+        return false;
+    }
+
     public void StopAudioClip(string ClipName)
     {
         foreach (var entry in audioDatas)

@@ -1,3 +1,4 @@
+using Kerbside.Engine;
 using Kerbside.Engine.Audio;
 using Kerbside.Game.Services.Synth;
 
@@ -57,8 +58,45 @@ public static partial class ClipSynthesiser
         Parallel.For(0, recipes.Length, i => rendered[i] = recipes[i].Render(sampleRate));
 
         var clips = new Dictionary<string, AudioClip>(StringComparer.Ordinal);
-        for (int i = 0; i < recipes.Length; i++) clips[recipes[i].Name] = rendered[i].ToClip(recipes[i].Name);
+        for (int i = 0; i < recipes.Length; i++)
+        {
+            var (name, render) = recipes[i];
+            // The music loops are the large clips, each heard in one scene only: they can be let go
+            // elsewhere and rendered again, sample for sample, before a scene that plays them.
+            clips[name] = rendered[i].Loops
+                ? new AudioClip(name, AudioClip.ToPcm16(rendered[i].Data), sampleRate, RenderAgain(render, sampleRate))
+                : rendered[i].ToClip(name);
+        }
         return clips;
+    }
+
+    // A function of its own, so the clip's renderer holds the recipe and the rate only, not the
+    // mix buses rendered above (a lambda there would share their closure and keep them all).
+    private static Func<short[]> RenderAgain(Func<int, SampleBuffer> render, int sampleRate) =>
+        () => AudioClip.ToPcm16(render(sampleRate).Data);
+
+    /// <summary>
+    /// Lets the music loops go that <paramref name="player"/> is not playing, for a scene that
+    /// plays none (the city: the garage tune stops as it loads, and nothing there plays the
+    /// driving groove). A scene that plays one renders it again as it builds, see <see cref="PrepareMenuMusic"/>.
+    /// </summary>
+    public static void LetGoOfSilentMusic(AudioManager? player)
+    {
+        if (!Shared.IsValueCreated) return;
+        foreach (var (name, clip) in SharedClips)
+        {
+            if (!clip.CanDropSamples || (GameObject.Exists(player) && player!.IsPlaying(name))) continue;
+            clip.DropSamples();
+        }
+    }
+
+    /// <summary>Renders the garage's music again on a worker thread, if it was let go; the menu waits for it as it builds.</summary>
+    public static Task PrepareMenuMusic()
+    {
+        // Before the first render is done nothing was let go, and the first menu waits for that render anyway.
+        if (!Shared.IsValueCreated) return Task.CompletedTask;
+        var clip = SharedClips[ClipNames.MainMenu];
+        return clip.HoldsSamples ? Task.CompletedTask : Task.Run(clip.RenderAhead);
     }
 
     private static SampleBuffer OneShot(float seconds, int sampleRate) => new(seconds, sampleRate, loops: false);

@@ -14,10 +14,14 @@ public static partial class CityGenerator
     {
         var blocks = Child(root, "Blocks");
         var rampIndex = 0;
+        // One pair of builders for every block: each block's mesh is copied out of them, and
+        // their room, hundreds of kilobytes for a block of buildings, is not garbage per block.
+        var b = new MeshBuilder();
+        var farBuilder = new MeshBuilder();
         foreach (var block in layout.Blocks)
         {
             var go = Child(blocks, $"Block_{block.X}_{block.Z}");
-            var b = new MeshBuilder();
+            b.Clear();
             MeshBuilder? far = null;
             var rng = new Random(BlockSeed(layout.Seed, block.X, block.Z));
             var props = o.InstanceProps ? null : b;
@@ -26,7 +30,8 @@ public static partial class CityGenerator
                 case CityBlockKind.Buildings:
                     RaisedBlock(b, go, block.Area, o, CityPalette.Lot);
                     // Far off, the lot stays as it is and each building stands as a plain box.
-                    far = new MeshBuilder().Append(b.Build(), Matrix4x4.Identity);
+                    farBuilder.Clear();
+                    far = farBuilder.Append(b.Build(), Matrix4x4.Identity);
                     foreach (var bd in layout.Buildings)
                         if (block.Area.Contains(new Vector3(bd.Footprint.Center.X, 0f, bd.Footprint.Center.Y)))
                         {

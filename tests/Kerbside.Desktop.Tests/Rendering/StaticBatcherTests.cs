@@ -144,4 +144,52 @@ public class StaticBatcherTests
         Assert.Equal(made.FarGroups, reused.FarGroups);
         Assert.Null(batcher.CellGeometry(ring.Id, 0, 0));
     }
+
+    [Fact]
+    public void Cells_let_go_after_upload_are_merged_again_as_fresh_only_when_their_page_is_uploaded_again()
+    {
+        var engine = new GameEngine();
+        var city = new Material("city");
+        var uploads = new List<StaticCellGeometry>();
+        var batcher = new StaticBatcher((_, cells) => { uploads.AddRange(cells); return null; });
+        // Cells 0 and 1 of one page, and a block in the next page over.
+        var renderers = new List<MeshRenderer> { Static(engine, city, new(5, 0, 5)), Static(engine, city, new(40, 0, 5)), Static(engine, city, new(200, 0, 5)) };
+        batcher.Update(renderers);
+        Assert.Equal(3 * Box.Vertices.Length, batcher.ReleaseUploadedCells());
+        Assert.Null(batcher.CellGeometry(city.Id, 0, 0));
+        Assert.Equal(0, batcher.ReleaseUploadedCells());
+
+        // Nothing changed: nothing is merged again, nor uploaded.
+        int merged = batcher.CellRebuilds;
+        uploads.Clear();
+        batcher.Update(renderers);
+        Assert.Equal(merged, batcher.CellRebuilds);
+        Assert.Empty(uploads);
+
+        // A third block in the first page: that page is uploaded whole, the other page is left alone.
+        renderers.Add(Static(engine, city, new(70, 0, 5)));
+        batcher.Update(renderers);
+        Assert.Equal(merged + 3, batcher.CellRebuilds);
+        Assert.Equal(3, uploads.Count);
+
+        var fresh = NewBatcher();
+        fresh.Update(renderers);
+        foreach (int x in new[] { 0, 1, 2 })
+        {
+            var again = batcher.CellGeometry(city.Id, x, 0)!;
+            var made = fresh.CellGeometry(city.Id, x, 0)!;
+            AssertSameMerge(made, again);
+            Assert.Equal(made.Normals, again.Normals);
+            Assert.Equal(made.Colors, again.Colors);
+            Assert.Contains(again, uploads);
+        }
+
+        // A block gone leaves its page to be uploaded from the cells let go, merged again.
+        batcher.ReleaseUploadedCells();
+        uploads.Clear();
+        renderers.RemoveAt(renderers.Count - 1);
+        batcher.Update(renderers);
+        Assert.Equal(2, uploads.Count);
+        AssertSameMerge(fresh.CellGeometry(city.Id, 1, 0)!, batcher.CellGeometry(city.Id, 1, 0)!);
+    }
 }

@@ -101,4 +101,34 @@ public class MenuDriveTests
         w.StepUntil(() => load.IsDone);
         Assert.Equal(garage, (w.Engine.Render.FogStart, w.Engine.Render.FogEnd, w.Engine.Render.FogColor, w.Engine.Render.AmbientColor));
     }
+
+    [Fact]
+    public void The_music_let_go_in_the_city_is_back_sample_for_sample_before_the_garage_plays_it()
+    {
+        var w = new MenuWorld(realGamePlay: true);
+        var clips = ClipSynthesiser.SharedClips;
+        var tune = clips[ClipNames.MainMenu];
+        short[] heard = [.. tune.Pcm];
+
+        w.M.SterGameWithMode(1);
+        w.StepUntil(() => w.Engine.Scenes.ActiveScene.Name == "GamePlay");
+        Assert.False(tune.HoldsSamples);
+        Assert.False(clips[ClipNames.GamePlay].HoldsSamples);
+        // The effects the city plays keep theirs.
+        Assert.All(clips.Values.Where(c => !c.CanDropSamples), c => Assert.True(c.HoldsSamples, c.Name));
+        Assert.Equal(heard.Length / (float)tune.SampleRate, tune.Length);
+
+        // Built and held back: the tune is there before the garage can start it.
+        var load = w.Engine.Scenes.LoadSceneAsync("Menu");
+        load.AllowSceneActivation = false;
+        w.StepUntil(() => load.Progress >= 0.9f);
+        Assert.True(tune.HoldsSamples);
+        int plays = w.Recorder.Plays(ClipNames.MainMenu).Count();
+        load.AllowSceneActivation = true;
+        w.StepUntil(() => load.IsDone);
+        w.Step();
+        Assert.Equal(plays + 1, w.Recorder.Plays(ClipNames.MainMenu).Count());
+        Assert.Same(tune, w.Recorder.Plays(ClipNames.MainMenu).Last().Clip);
+        Assert.Equal(heard, tune.Pcm);
+    }
 }

@@ -103,6 +103,8 @@ public static class GamePlayScene
         _ = VehicleRoster.Instance;
         // No vinyl is changed in the city: the ones no garage car wears need not stay painted.
         VinylTextures.LetGoUnworn(WornInGarage);
+        // Nor is any music played: the loops the player is not playing need not stay rendered.
+        ClipSynthesiser.LetGoOfSilentMusic(AudioManager.Instance);
         yield return 0.7f;
 
         GamePlayHud.Build(ui, gm);

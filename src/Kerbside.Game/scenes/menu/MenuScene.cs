@@ -5,6 +5,7 @@ using Kerbside.Game.Menu;
 using Kerbside.Game.Scenes.Settings;
 using Kerbside.Game.Scenes.Templates;
 using Kerbside.Game.Scenes.UI;
+using Kerbside.Game.Services;
 using Kerbside.Kits.Haptics;
 
 namespace Kerbside.Game.Scenes.Menu;
@@ -25,6 +26,8 @@ public static class MenuScene
         _ = VinylTextures.PrepareInBackground();
         // And the icons the city let go: the garage shows most of them.
         _ = IconSprites.PaintAgainInBackground();
+        // And the garage tune, let go in the city: the scene is not let in before it is back.
+        var music = ClipSynthesiser.PrepareMenuMusic();
         // The controller's creation runs when the scene is activated, after every field is filled.
         var managerObject = new GameObject(engine, "MenuManager");
         managerObject.AddComponent<HapticsService>();
@@ -62,6 +65,10 @@ public static class MenuScene
         yield return 0.9f;
 
         MenuLoading.Build(ctx);
+        // A run built a fixed number of steps a frame (a fixed-step script) switches on the same
+        // frame on any machine: it waits for the tune here; otherwise the loading screen stays up.
+        if (engine.Scenes.BuildStepsPerFrame > 0) music.Wait();
+        while (!music.IsCompleted) yield return 1f;
         yield return 1f;
     }
 }
