@@ -348,7 +348,7 @@ public sealed partial class GameEngine
         }
     }
 
-    // A copy from the shared pool: destroying what a finished mission built allocates no array per object.
+    // A pooled copy: destroying what a finished mission built allocates no array per object.
     private void DestroyChildren(GameObject go)
     {
         using var children = PooledCopy<Transform>.Of(go.Transform.Children);

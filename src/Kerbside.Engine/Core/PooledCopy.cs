@@ -1,10 +1,9 @@
-using System.Buffers;
-
 namespace Kerbside.Engine;
 
 /// <summary>
-/// A snapshot of a list to walk while callbacks may change the list, in an array rented from the
-/// shared pool and handed back on dispose: activating an object or a label allocates nothing.
+/// A snapshot of a list to walk while callbacks may change the list, in an array taken from the
+/// thread's <see cref="SnapshotArrays{T}"/> and handed back on dispose: activating an object or a
+/// label allocates nothing.
 /// </summary>
 internal readonly struct PooledCopy<T> : IDisposable where T : class
 {
@@ -24,7 +23,7 @@ internal readonly struct PooledCopy<T> : IDisposable where T : class
     {
         int count = list.Count;
         if (count == 0) return new PooledCopy<T>([], 0);
-        var items = ArrayPool<T>.Shared.Rent(count);
+        var items = SnapshotArrays<T>.Rent(count);
         for (int i = 0; i < count; i++) items[i] = list[i];
         return new PooledCopy<T>(items, count);
     }
@@ -32,8 +31,8 @@ internal readonly struct PooledCopy<T> : IDisposable where T : class
     public void Dispose()
     {
         if (_items.Length == 0) return;
-        // No references kept alive by the pool.
+        // No references kept alive by the store.
         Array.Clear(_items, 0, Count);
-        ArrayPool<T>.Shared.Return(_items);
+        SnapshotArrays<T>.Return(_items);
     }
 }
