@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Kerbside.Engine;
 using Kerbside.Engine.Rendering;
 using Raylib_cs;
@@ -22,6 +23,7 @@ public sealed partial class RaylibRenderer
         _texts.Clear();
     }
 
+    [MethodImpl(MethodImplOptions.NoInlining)]
     private void CollectEffect(Component c)
     {
         switch (c)
