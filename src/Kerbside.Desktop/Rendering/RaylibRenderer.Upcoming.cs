@@ -39,7 +39,6 @@ public sealed partial class RaylibRenderer
     private Scene? _upcomingScene;
     private bool _upcomingUploadsLeft;
     private bool _upcomingFontsLeft;
-    private bool _upcomingReleased;
 
     /// <summary>
     /// While a scene is built in the background, its static geometry is merged and uploaded a few
@@ -59,7 +58,6 @@ public sealed partial class RaylibRenderer
             _upcoming.Dispose();
             _upcoming = new StaticBatcher();
             _upcomingScene = null;
-            _upcomingReleased = false;
         }
         _upcomingRenderers.Clear();
         _upcomingUploads.Clear();
@@ -101,13 +99,6 @@ public sealed partial class RaylibRenderer
         var budget = _upcomingBudget;
         budget.Begin();
         _upcoming.Update(_upcomingRenderers, budget);
-        // Built and all uploaded: the merged cells let go of their arrays now, before the load's
-        // collection runs, so the city's merge is not held twice through the session.
-        if (!_upcomingReleased && !_upcoming.HasPendingWork && engine.Scenes.PendingLoad is { Progress: >= 0.9f })
-        {
-            _upcoming.ReleaseUploadedCells();
-            _upcomingReleased = true;
-        }
         // Then the meshes and textures the scene draws by itself, within what is left of the
         // budget; only what is uploaded counts, not what already was.
         _upcomingUploadsLeft = false;

@@ -96,26 +96,6 @@ internal sealed class StaticBatcher : IDisposable
         _cells.TryGetValue(new CellKey(materialId, x, z), out var cell) ? cell.Geometry : null;
 
     /// <summary>
-    /// Lets go of the merged arrays of every cell whose page is uploaded and waits for nothing: the
-    /// page keeps what it draws from, and should the page be uploaded again (a cell of it changed)
-    /// those cells are merged again from their renderers. A scene built in the background calls it
-    /// once built, so the city's merge is not held twice for a session that never changes it.
-    /// Returns the vertices let go.
-    /// </summary>
-    public int ReleaseUploadedCells()
-    {
-        int vertices = 0;
-        foreach (var cell in _cells.Values)
-        {
-            if (cell.Geometry == null || cell.Changed || _waitingPages.Contains(PageOf(cell.Key))) continue;
-            vertices += cell.Geometry.Positions.Length;
-            cell.Geometry = null;
-            cell.Released = true;
-        }
-        return vertices;
-    }
-
-    /// <summary>
     /// False for a renderer marked static that has moved since it was merged: it is drawn as a
     /// dynamic one from then on, so one animated "static" prop cannot force a merge every frame.
     /// </summary>
@@ -172,7 +152,6 @@ internal sealed class StaticBatcher : IDisposable
             if (cell.Members.Count == 0) _emptied.Add(key);
             else if (cell.Changed) _dirty.Add(cell);
         }
-        MergeAgainReleased();
         HasPendingWork = false;
         if (_dirty.Count == 0 && _emptied.Count == 0 && _waitingPages.Count == 0)
         {
@@ -224,28 +203,6 @@ internal sealed class StaticBatcher : IDisposable
         if (!uploaded) return;
         _pageList.Clear();
         _pageList.AddRange(_pages.Values);
-    }
-
-    /// <summary>
-    /// A page is uploaded from all its cells: those of the pages about to be uploaded again whose
-    /// arrays went are merged again with the changed ones.
-    /// </summary>
-    private void MergeAgainReleased()
-    {
-        int changed = _dirty.Count;
-        for (int i = 0; i < changed; i++) MergeAgainReleased(PageOf(_dirty[i].Key));
-        foreach (var key in _emptied) MergeAgainReleased(PageOf(key));
-    }
-
-    private void MergeAgainReleased(CellKey page)
-    {
-        for (int x = page.X * PageCells; x < (page.X + 1) * PageCells; x++)
-        for (int z = page.Z * PageCells; z < (page.Z + 1) * PageCells; z++)
-        {
-            if (!_cells.TryGetValue(new CellKey(page.MaterialId, x, z), out var cell) || !cell.Released || cell.Changed || cell.Members.Count == 0) continue;
-            cell.MergeAgain();
-            _dirty.Add(cell);
-        }
     }
 
     /// <summary>True while <paramref name="page"/> has any cell.</summary>
@@ -451,7 +408,6 @@ internal sealed class StaticBatcher : IDisposable
             // Its last merge is not drawn from (the page has its own copy): it may be refilled right away.
             Spare(cell.Geometry);
             cell.Geometry = b.IsEmpty ? null : b.Build(TakeSpare(b.VertexCount, b.IndexCount));
-            cell.Released = false;
             _spareBuilders.Push(b);
         }
         builders.Clear();
@@ -536,7 +492,6 @@ internal sealed class StaticBatcher : IDisposable
             Material = material;
             Members.Clear();
             Geometry = null;
-            Released = false;
             _signature = SignatureSeed;
             _committed = 0;
             _count = 0;
@@ -544,18 +499,7 @@ internal sealed class StaticBatcher : IDisposable
         }
         public List<MeshRenderer> Members { get; } = new();
         public StaticCellGeometry? Geometry { get; set; }
-
-        /// <summary>True once its merged arrays went after its page was uploaded; merged again before the page is.</summary>
-        public bool Released { get; set; }
-
         public bool Changed => _signature != _committed || _count != _committedCount;
-
-        /// <summary>Marks the cell to be merged again though nothing in it changed.</summary>
-        public void MergeAgain()
-        {
-            Released = false;
-            _committedCount = -1;
-        }
 
         public void BeginFrame()
         {

@@ -3,8 +3,7 @@ using System.Numerics;
 namespace Kerbside.Desktop.Rendering;
 
 /// <summary>
-/// One static cell's merged triangles in world space, kept for its page's next upload (or let go
-/// once a scene built in the background is, see <see cref="StaticBatcher.ReleaseUploadedCells"/>):
+/// One static cell's merged triangles in world space, kept until its page is uploaded again:
 /// <see cref="Groups"/> as seen near by, <see cref="FarGroups"/> beyond the detail distance.
 /// </summary>
 internal sealed record StaticCellGeometry(Vector3[] Positions, Vector3[] Normals, Vector2[] Uvs, VertexColor[] Colors, int[] Indices,
