@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Kerbside.Engine;
 using Kerbside.Engine.Rendering;
 using Raylib_cs;
@@ -23,7 +22,6 @@ public sealed partial class RaylibRenderer
         _texts.Clear();
     }
 
-    [MethodImpl(MethodImplOptions.NoInlining)]
     private void CollectEffect(Component c)
     {
         switch (c)

@@ -139,21 +139,6 @@ public sealed partial class RaylibRenderer
         ClearEffects();
         foreach (var g in _groups.Values) g.Count = 0;
 
-        CollectObjects(engine, view, cullingMask);
-        _static.Update(_staticRenderers);
-        _transparent.Sort(BackToFront);
-        foreach (var g in _activeGroups) g.State = StateOf(g.Material, instanced: g.Count > 1);
-        _activeGroups.Sort(ByStateAndMaterial);
-
-        if (_frame % 300 == 0) DropStaleGroups();
-    }
-
-    // The walk is a method of its own and kept small, its callees not inlined into it: its loop runs
-    // thousands of times a frame, so it is tiered up mid-loop on the frame thread, and that compile
-    // stays short when the method is. The callees are tiered up by the runtime's background thread.
-    [MethodImpl(MethodImplOptions.NoInlining)]
-    private void CollectObjects(GameEngine engine, in CameraView view, int cullingMask)
-    {
         var objects = engine.Objects;
         for (int i = 0; i < objects.Count; i++)
         {
@@ -167,9 +152,14 @@ public sealed partial class RaylibRenderer
                 else CollectEffect(comp);
             }
         }
+        _static.Update(_staticRenderers);
+        _transparent.Sort(BackToFront);
+        foreach (var g in _activeGroups) g.State = StateOf(g.Material, instanced: g.Count > 1);
+        _activeGroups.Sort(ByStateAndMaterial);
+
+        if (_frame % 300 == 0) DropStaleGroups();
     }
 
-    [MethodImpl(MethodImplOptions.NoInlining)]
     private void CollectMesh(MeshRenderer r, in CameraView view)
     {
         if (!r.Enabled || !r.IsAlive) return;
