@@ -92,7 +92,8 @@ public sealed class SignPlacement : Behaviour
         var v = map.Viewport + new Vector4(-MapMargin, -MapMargin, 2f * MapMargin, 2f * MapMargin);
         var screen = Engine.Input.ScreenSize;
         float aspect = screen.Y > 0f ? screen.X / screen.Y : 16f / 9f;
-        var eye = _camera!.Transform;
+        float fieldOfView = _camera!.FieldOfViewAt(aspect);
+        var eye = _camera.Transform;
         for (int i = 0; i < _texts.Length; i++)
         {
             var text = _texts[i];
@@ -101,8 +102,8 @@ public sealed class SignPlacement : Behaviour
             float half = text.CharacterSize * 0.5f;
             var across = eye.Right * (half * GlyphWidth * text.Text.Length);
             var up = eye.Up * half;
-            if (!Pointing.OnPicture(eye, _camera.FieldOfViewAt(aspect), aspect, at - across - up, out var low)) continue;
-            if (!Pointing.OnPicture(eye, _camera.FieldOfViewAt(aspect), aspect, at + across + up, out var high)) continue;
+            if (!Pointing.OnPicture(eye, fieldOfView, aspect, at - across - up, out var low)) continue;
+            if (!Pointing.OnPicture(eye, fieldOfView, aspect, at + across + up, out var high)) continue;
             // Shares from the top left: the line's top is the smaller y.
             bool overlaps = high.X > v.X && low.X < v.X + v.Z && low.Y > v.Y && high.Y < v.Y + v.W;
             if (overlaps) return true;
