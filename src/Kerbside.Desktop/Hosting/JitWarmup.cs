@@ -7,10 +7,10 @@ namespace Kerbside.Desktop.Hosting;
 /// Compiles the game's and the physics engine's methods on a background thread at start-up, so
 /// the first collision, the first city build or the first mission start does not stop a frame
 /// while the JIT compiles what it needs. Compiling runs no game code; generic methods, which
-/// need their type arguments, are left to the JIT as before. A method is compiled here at its
-/// first tier, where a long loop is later recompiled on the thread running it, in the middle of
-/// its frame: the loops of loading and one-off building are marked to be optimised from the
-/// start, and a rehearsal run afterwards reaches the generic and library code a city wakes.
+/// need their type arguments, are left to the JIT as before. A method with a loop is compiled
+/// optimised from the start (see GameRuntime.props), others at their first tier; a rehearsal
+/// run afterwards reaches the generic and library code a city wakes. First of all the runtime's
+/// table of type checks is grown to its full size (<see cref="CastCacheWarmup"/>).
 /// </summary>
 public static class JitWarmup
 {
@@ -19,6 +19,7 @@ public static class JitWarmup
     {
         var thread = new Thread(() =>
         {
+            CastCacheWarmup.Fill();
             Compile(assemblies);
             // Only a warm-up: the game runs the same code itself later, where a fault is reported.
             try { rehearse?.Invoke(); }
