@@ -36,6 +36,7 @@ public sealed partial class RaylibRenderer
     private readonly List<MeshRenderer> _upcomingRenderers = new();
     private readonly List<MeshRenderer> _upcomingUploads = new();
     private readonly List<Canvas> _upcomingCanvases = new();
+    private readonly List<Canvas> _laterCanvases = new();
     private Scene? _upcomingScene;
     private bool _upcomingUploadsLeft;
     private bool _upcomingFontsLeft;
@@ -45,7 +46,7 @@ public sealed partial class RaylibRenderer
     /// milliseconds a frame into a second batcher, and its other meshes and textures uploaded;
     /// when the scene is switched in, that batcher takes over and the first frame finds the city
     /// ready instead of merging and uploading it all at once. The font sizes its UI draws at are
-    /// loaded the same way, one a frame.
+    /// loaded the same way, one a frame, and then the small sizes of the text it shows later.
     /// </summary>
     // Optimised at its first compile, which the warm-up thread does ahead: no loop of it is recompiled mid-frame.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -62,6 +63,7 @@ public sealed partial class RaylibRenderer
         _upcomingRenderers.Clear();
         _upcomingUploads.Clear();
         _upcomingCanvases.Clear();
+        _laterCanvases.Clear();
         _upcomingFontsLeft = false;
         // Only a scene being loaded has objects that are not live yet: in play, the walk below is skipped.
         if (!engine.Scenes.IsLoading) return;
@@ -71,16 +73,23 @@ public sealed partial class RaylibRenderer
         for (int i = 0; i < objects.Count; i++)
         {
             var go = objects[i];
-            if (go.Scene is not { IsLoaded: false } scene || !WillBeActive(go)) continue;
+            if (go.Scene is not { IsLoaded: false } scene) continue;
+            bool active = WillBeActive(go);
             var components = go.Components;
             for (int c = 0; c < components.Count; c++)
             {
-                if (components[c] is Canvas { Enabled: true } canvas)
+                if (components[c] is Canvas canvas)
                 {
-                    building = scene;
-                    _upcomingCanvases.Add(canvas);
+                    // A canvas shown later (a card, a dialog) still has its text sizes loaded, after the first screen's.
+                    if (active && canvas.Enabled)
+                    {
+                        building = scene;
+                        _upcomingCanvases.Add(canvas);
+                    }
+                    else _laterCanvases.Add(canvas);
                     continue;
                 }
+                if (!active) continue;
                 if (components[c] is TextMesh { Enabled: true })
                 {
                     worldText = true;
@@ -95,7 +104,7 @@ public sealed partial class RaylibRenderer
         }
         if (building == null) return;
         _upcomingScene = building;
-        _upcomingFontsLeft = _ui.PrepareFonts(_upcomingCanvases, screen, worldText ? TextMeshPixelSize : null);
+        _upcomingFontsLeft = _ui.PrepareFonts(_upcomingCanvases, _laterCanvases, screen, worldText ? TextMeshPixelSize : null);
         var budget = _upcomingBudget;
         budget.Begin();
         _upcoming.Update(_upcomingRenderers, budget);

@@ -30,7 +30,10 @@ internal sealed partial class UiPainter
         // one layout through the animation instead of a new one each frame.
         var layout = LayoutFor(label, Unscaled(rect.Width, scale), Unscaled(rect.Height, scale), label.FontSize * canvas.ScaleFactor);
         float drawSize = layout.Size * scale;
-        var font = _fonts.Get(label.Bold, drawSize);
+        // A label scaled on its way in or out (a panel popping up) draws from the atlas of its
+        // unscaled size rather than rasterising one for each size it passes through, a frame
+        // stopped for each; a label scaled for good had its own size loaded with its scene.
+        var font = scale != 1f && !_fonts.IsLoaded(label.Bold, drawSize) ? _fonts.Get(label.Bold, layout.Size) : _fonts.Get(label.Bold, drawSize);
         float lineHeight = drawSize * TextLayout.LineSpacing;
         float block = TextLayout.BlockHeight(layout.Lines.Count, drawSize);
         float y = label.Align switch

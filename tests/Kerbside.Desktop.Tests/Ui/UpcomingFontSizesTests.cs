@@ -42,4 +42,30 @@ public class UpcomingFontSizesTests
         Assert.Equal(Drawn(plain), sizes[0].Pixels, 3);
         Assert.Equal(Drawn(nested), sizes[1].Pixels, 3);
     }
+
+    // Cards and dialogs a scene shows later have their text sizes loaded ahead too, so the first
+    // one of a drive does not stop a frame to rasterise them: hidden and switched-off labels count.
+    [Fact]
+    public void Labels_shown_later_are_predicted_when_asked_for()
+    {
+        var engine = new GameEngine();
+        var canvas = UiFactory.Canvas("Hud", engine: engine);
+        UiFactory.Label(canvas, "Speed", "88", 30f, bold: false);
+        var card = UiFactory.Container(canvas, "Card");
+        card.Scale = 0.5f;
+        UiFactory.Label(card, "Title", "TIME'S UP!", 36f);
+        card.GameObject.SetActive(false);
+        var off = UiFactory.Label(canvas, "Off", "x", 20f, bold: false);
+        off.Enabled = false;
+
+        var screen = new Vector2(1280, 720);
+        var shown = new List<(bool Bold, float Pixels)>();
+        var all = new List<(bool Bold, float Pixels)>();
+        UiPainter.LabelSizes(canvas, screen, shown);
+        UiPainter.LabelSizes(canvas, screen, all, hidden: true);
+
+        float scale = UiSystem.ScaleFor(canvas, screen);
+        Assert.Equal([(false, 30f * scale)], shown);
+        Assert.Equal([(false, 30f * scale), (true, 18f * scale), (false, 20f * scale)], all);
+    }
 }
