@@ -19,9 +19,10 @@ public static class JitWarmup
     {
         var thread = new Thread(() =>
         {
-            CastCacheWarmup.Fill();
+            // Only warm-ups: the game runs the same code itself later, where a fault is reported.
+            try { CastCacheWarmup.Fill(); }
+            catch (Exception) { }
             Compile(assemblies);
-            // Only a warm-up: the game runs the same code itself later, where a fault is reported.
             try { rehearse?.Invoke(); }
             catch (Exception) { }
         }) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "JIT warm-up" };
