@@ -30,10 +30,12 @@ internal sealed partial class UiPainter
         // one layout through the animation instead of a new one each frame.
         var layout = LayoutFor(label, Unscaled(rect.Width, scale), Unscaled(rect.Height, scale), label.FontSize * canvas.ScaleFactor);
         float drawSize = layout.Size * scale;
-        // A label scaled on its way in or out (a panel popping up) draws from the atlas of its
-        // unscaled size rather than rasterising one for each size it passes through, a frame
-        // stopped for each; a label scaled for good had its own size loaded with its scene.
-        var font = scale != 1f && !_fonts.IsLoaded(label.Bold, drawSize) ? _fonts.Get(label.Bold, layout.Size) : _fonts.Get(label.Bold, drawSize);
+        // A label whose scale changes from frame to frame (a panel popping up) draws from the
+        // atlas of its unscaled size rather than rasterising one for each size it passes through,
+        // a frame stopped for each; once its scale holds, it is drawn from an atlas of its own.
+        bool scaling = scale != 1f && scale != layout.DrawnScale;
+        layout.DrawnScale = scale;
+        var font = scaling && !_fonts.IsLoaded(label.Bold, drawSize) ? _fonts.Get(label.Bold, layout.Size) : _fonts.Get(label.Bold, drawSize);
         float lineHeight = drawSize * TextLayout.LineSpacing;
         float block = TextLayout.BlockHeight(layout.Lines.Count, drawSize);
         float y = label.Align switch
@@ -114,5 +116,7 @@ internal sealed partial class UiPainter
         public LayoutKey Key;
         public TextLines Lines { get; } = new();
         public float Size;
+        /// <summary>The scale the label was last drawn at.</summary>
+        public float DrawnScale = 1f;
     }
 }
