@@ -11,8 +11,8 @@ public static class CastCacheWarmup
 {
     private const int Sources = 96, Targets = 128;
 
-    /// <summary>Checks <c>Sources × Targets</c> distinct pairs of the runtime library's types; returns how many pairs it checked.</summary>
-    public static int Fill()
+    /// <summary>Checks <c>Sources × Targets</c> distinct pairs of the runtime library's types.</summary>
+    public static void Fill()
     {
         // Arrays make distinct objects of any type without running a constructor, and checking
         // one against a type looked up at run time is the kind of check the table caches.
@@ -25,14 +25,9 @@ public static class CastCacheWarmup
             else if (sources.Count < Sources && TryArrayOf(type) is { } array) sources.Add(array);
             if (sources.Count == Sources) break;
         }
-        int pairs = 0;
         foreach (var source in sources)
             foreach (var target in targets)
-            {
                 _ = target.IsInstanceOfType(source);
-                pairs++;
-            }
-        return pairs;
     }
 
     private static Array? TryArrayOf(Type type)

@@ -53,10 +53,10 @@ public sealed class AudioManager : Behaviour
     }
 
     /// <summary>True while an entry of that name (exact text) is playing.</summary>
-    public bool IsPlaying(string ClipName)
+    public bool IsPlaying(string clipName)
     {
         foreach (var entry in audioDatas)
-            if (string.Equals(entry.ClipName, ClipName, StringComparison.Ordinal) && GameObject.Exists(entry._mySource) && entry._mySource!.IsPlaying) return true;
+            if (string.Equals(entry.ClipName, clipName, StringComparison.Ordinal) && GameObject.Exists(entry._mySource) && entry._mySource!.IsPlaying) return true;
         return false;
     }
 
